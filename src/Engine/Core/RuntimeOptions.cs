@@ -1,0 +1,17 @@
+using BubbleShaft.Engine.Audio;
+using BubbleShaft.Engine.Storage;
+
+namespace BubbleShaft.Engine.Core;
+
+/// <summary>What a host decides before the runtime starts.</summary>
+public sealed class RuntimeOptions
+{
+    public required ILog Log { get; init; }
+    public required PreferenceStore Prefs { get; init; }
+    public required Assets Assets { get; init; }
+    public required IReadOnlyDictionary<int, Action<SceneBuildContext>> SceneBuilders { get; init; }
+    public int Seed { get; init; }
+    public int ScreenWidth { get; init; } = 540;
+    public int ScreenHeight { get; init; } = 960;
+    public IAudioBackend? AudioBackend { get; init; }
+}

@@ -1,0 +1,3 @@
+namespace BubbleShaft.Engine.Input;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended }

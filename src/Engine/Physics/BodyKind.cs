@@ -1,0 +1,3 @@
+namespace BubbleShaft.Engine.Physics;
+
+public enum BodyKind { Dynamic, Kinematic, Static }

@@ -1,0 +1,107 @@
+using System.Numerics;
+using BubbleShaft.Engine.Core;
+using nkast.Aether.Physics2D.Dynamics.Joints;
+
+namespace BubbleShaft.Engine.Physics;
+
+/// <summary>
+/// Pins a point of its object's body to a fixed world point (the connected anchor), optionally
+/// turning it with a motor. Disabled joints exert nothing.
+/// </summary>
+public sealed class HingeJoint2D : Behaviour
+{
+    private Vector2 _anchor;
+    private Vector2 _connectedAnchor;
+    private bool _useMotor;
+    private float _motorSpeed;
+    private float _maxMotorTorque = 10000f;
+    private RevoluteJoint? _joint;
+    private Rigidbody2D? _body;
+
+    /// <summary>The pinned point, in the object's local frame.</summary>
+    public Vector2 Anchor
+    {
+        get => _anchor;
+        set { _anchor = value; if (_joint is not null) _joint.LocalAnchorB = value.ToAether(); }
+    }
+
+    /// <summary>The world point the anchor is held at.</summary>
+    public Vector2 ConnectedAnchor
+    {
+        get => _connectedAnchor;
+        set
+        {
+            _connectedAnchor = value;
+            if (_joint is not null) { _joint.LocalAnchorA = value.ToAether(); WakeBody(); }
+        }
+    }
+
+    public bool UseMotor
+    {
+        get => _useMotor;
+        set { _useMotor = value; if (_joint is not null) _joint.MotorEnabled = value; }
+    }
+
+    /// <summary>Degrees per second.</summary>
+    public float MotorSpeed
+    {
+        get => _motorSpeed;
+        set { _motorSpeed = value; if (_joint is not null) { _joint.MotorSpeed = value * MathX.Deg2Rad; WakeBody(); } }
+    }
+
+    public float MaxMotorTorque
+    {
+        get => _maxMotorTorque;
+        set { _maxMotorTorque = value; if (_joint is not null) _joint.MaxMotorTorque = value; }
+    }
+
+    public float JointAngle => _joint is null ? 0 : _joint.JointAngle * MathX.Rad2Deg;
+
+    internal override void OnAttachedToRuntime() => EnsureJoint();
+
+    internal override void OnEnabledChanged() => Apply();
+    internal override void OnActiveChanged(bool active) => Apply();
+
+    internal override void OnRemoved()
+    {
+        if (_joint is not null && _body?.Body is not null && Runtime is not null)
+            Runtime.Physics.World.Remove(_joint);
+        _joint = null;
+        _body = null;
+    }
+
+    internal override void OnCopied()
+    {
+        _joint = null;
+        _body = null;
+    }
+
+    internal void EnsureJoint()
+    {
+        if (_joint is not null || Runtime is null) return;
+        _body = GameObject.GetComponent<Rigidbody2D>();
+        if (_body?.Body is null) return;
+        var physics = Runtime.Physics;
+        _joint = new RevoluteJoint(physics.Anchor, _body.Body, _connectedAnchor.ToAether(), _anchor.ToAether(), false)
+        {
+            MotorEnabled = _useMotor,
+            MotorSpeed = _motorSpeed * MathX.Deg2Rad,
+            MaxMotorTorque = _maxMotorTorque,
+            CollideConnected = false,
+        };
+        physics.World.Add(_joint);
+        Apply();
+    }
+
+    private void Apply()
+    {
+        if (_joint is null) { if (Enabled) EnsureJoint(); return; }
+        _joint.Enabled = Enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+        WakeBody();
+    }
+
+    private void WakeBody()
+    {
+        if (_body?.Body is { Enabled: true } b) b.Awake = true;
+    }
+}

@@ -1,0 +1,371 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using BubbleShaft.Engine.Core;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+using Complex = nkast.Aether.Physics2D.Common.Complex;
+
+namespace BubbleShaft.Engine.Physics;
+
+/// <summary>
+/// Our side of the Aether world. Script hooks never run inside a world step: the step runs to the
+/// end, then contacts are read from the contact list and turned into begin/stay/end and
+/// enter/stay/exit notifications. Gravity is applied per body so each body can scale it.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private readonly Runtime _runtime;
+    private readonly World _world;
+    private readonly Body _anchor;
+    private readonly List<Rigidbody2D> _bodies = new();
+    private readonly Dictionary<long, PairState> _pairs = new();
+    private readonly List<long> _stale = new();
+    private readonly List<PendingEvent> _events = new();
+    private readonly Collision2D _collision = new();
+    private readonly List<Collider2D> _rebindScratch = new();
+    private readonly CircleShape _queryShape = new(1f, 0f);
+    private readonly QueryReportFixtureDelegate _queryCallback;
+    private List<Collider2D>? _queryResults;
+    private bool _queryTriggers;
+    private nkast.Aether.Physics2D.Common.Transform _queryXf;
+    private int _nextColliderId;
+    private int _stamp;
+
+    static PhysicsWorld()
+    {
+        // Discrete detection: bodies are capped at 15 units/s (0.3 units per step), below the
+        // thinnest colliders we build, and continuous detection allocates on every step.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+    }
+
+    internal PhysicsWorld(Runtime runtime)
+    {
+        _runtime = runtime;
+        _world = new World(new AVector2(0, 0));
+        _anchor = _world.CreateBody(new AVector2(0, 0), 0, BodyType.Static);
+        _queryCallback = QueryFixture;
+    }
+
+    public Vector2 Gravity { get; set; } = new(0, -9.81f);
+    public int StepCount { get; private set; }
+    public int ContactCount => _world.ContactCount;
+    public int BodyCount => _world.BodyList.Count;
+    internal World World => _world;
+    internal Body Anchor => _anchor;
+
+    // ---------------------------------------------------------------- bodies and fixtures
+
+    internal void CreateBody(Rigidbody2D rb)
+    {
+        var p = rb.Transform.Position;
+        var body = _world.CreateBody(new AVector2(p.X, p.Y), rb.Transform.Rotation * MathX.Deg2Rad, Rigidbody2D.ToAether(rb.Kind));
+        body.IgnoreGravity = true;
+        body.SleepingAllowed = true;
+        body.Tag = rb;
+        rb.Body = body;
+        _bodies.Add(rb);
+    }
+
+    internal void RemoveBody(Rigidbody2D rb)
+    {
+        var body = rb.Body;
+        if (body is null) return;
+        _bodies.Remove(rb);
+        // Colliders riding on the body lose their fixtures with it.
+        foreach (var f in body.FixtureList)
+            if (f.Tag is Collider2D c) { c.Fixture = null; c.Attached = null; }
+        _world.Remove(body);
+    }
+
+    internal void RebindCollidersUnder(GameObject root)
+    {
+        _rebindScratch.Clear();
+        Collect(root, _rebindScratch);
+        foreach (var c in _rebindScratch) { Unbind(c); Bind(c); }
+        _rebindScratch.Clear();
+    }
+
+    private static void Collect(GameObject go, List<Collider2D> into)
+    {
+        foreach (var comp in go.Components)
+            if (comp is Collider2D c) into.Add(c);
+        for (int i = 0; i < go.Transform.ChildCount; i++) Collect(go.Transform.GetChild(i).GameObject, into);
+    }
+
+    private static Rigidbody2D? FindBody(GameObject go)
+    {
+        for (Core.Transform? t = go.Transform; t is not null; t = t.Parent)
+        {
+            var rb = t.GameObject.GetComponent<Rigidbody2D>();
+            if (rb?.Body is not null) return rb;
+        }
+        return null;
+    }
+
+    internal void Bind(Collider2D c)
+    {
+        if (c.Id == 0) c.Id = ++_nextColliderId;
+        c.Attached = FindBody(c.GameObject);
+        if (c.Attached is null)
+        {
+            var p = c.Transform.Position;
+            c.OwnBody = _world.CreateBody(new AVector2(p.X, p.Y), c.Transform.Rotation * MathX.Deg2Rad, BodyType.Static);
+            c.OwnBody.Tag = c;
+        }
+        var fixture = NewFixture(c);
+        (c.OwnBody ?? c.Attached!.Body!).Add(fixture);
+        c.Fixture = fixture;
+        c.Attached?.ReapplyMass();
+        RefreshPresence(c);
+    }
+
+    private static Fixture NewFixture(Collider2D c)
+    {
+        var f = new Fixture(c.BuildShape())
+        {
+            IsSensor = c.IsTrigger,
+            Friction = c.Friction,
+            Restitution = c.Bounciness,
+            Tag = c,
+        };
+        return f;
+    }
+
+    internal void Unbind(Collider2D c)
+    {
+        if (c.OwnBody is not null)
+        {
+            _world.Remove(c.OwnBody);
+            c.OwnBody = null;
+        }
+        else if (c.Fixture is not null && c.Attached?.Body is { } body && c.Fixture.Body == body)
+        {
+            body.Remove(c.Fixture);
+            c.Attached.ReapplyMass();
+        }
+        c.Fixture = null;
+        c.Attached = null;
+    }
+
+    /// <summary>Puts the collider in or out of the simulation to match its enabled and active state.</summary>
+    internal void RefreshPresence(Collider2D c)
+    {
+        if (c.Fixture is null) return;
+        bool want = c.ShouldExist;
+        if (c.OwnBody is not null)
+        {
+            if (want)
+            {
+                var p = c.Transform.Position;
+                c.OwnBody.SetTransform(new AVector2(p.X, p.Y), c.Transform.Rotation * MathX.Deg2Rad);
+            }
+            if (c.OwnBody.Enabled != want) c.OwnBody.Enabled = want;
+            return;
+        }
+        var body = c.Attached?.Body;
+        if (body is null) return;
+        bool present = c.Fixture.Body == body;
+        if (want && !present) { body.Add(c.Fixture); c.Attached!.ReapplyMass(); }
+        else if (!want && present) { body.Remove(c.Fixture); c.Attached!.ReapplyMass(); }
+    }
+
+    /// <summary>Applies a new size, offset or scale to a collider's shape.</summary>
+    internal void Reshape(Collider2D c)
+    {
+        if (c.Fixture is null) return;
+        var body = c.OwnBody ?? c.Attached?.Body;
+        if (body is null) return;
+        if (c.UpdateShapeInPlace())
+        {
+            // Re-placing the body refreshes the broad-phase boxes of its fixtures.
+            body.SetTransform(body.Position, body.Rotation);
+            return;
+        }
+        bool present = c.Fixture.Body == body;
+        if (present) body.Remove(c.Fixture);
+        var fixture = NewFixture(c);
+        c.Fixture = fixture;
+        if (present || c.ShouldExist) body.Add(fixture);
+        c.Attached?.ReapplyMass();
+        if (c.OwnBody is not null) RefreshPresence(c);
+    }
+
+    // ---------------------------------------------------------------- stepping
+
+    internal void Step(float dt)
+    {
+        StepCount++;
+        var g = Gravity;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var body = rb.Body;
+            if (body is null || !body.Enabled || rb.Kind != BodyKind.Dynamic || rb.GravityScale == 0) continue;
+            float k = body.Mass * rb.GravityScale;
+            body.ApplyForce(new AVector2(g.X * k, g.Y * k));
+        }
+
+        _world.Step(dt);
+
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var body = rb.Body;
+            if (body is null || !body.Enabled || !body.Awake || rb.Kind == BodyKind.Static) continue;
+            var t = rb.Transform;
+            var z = t.Position.Z;
+            t.SuppressPhysicsSync = true;
+            t.SetPositionAndRotation(new Vector3(body.Position.X, body.Position.Y, z), body.Rotation * MathX.Rad2Deg);
+            t.SuppressPhysicsSync = false;
+        }
+
+        GatherContacts();
+        DispatchContacts();
+    }
+
+    private struct PairState
+    {
+        public Collider2D A;
+        public Collider2D B;
+        public bool Trigger;
+        public int Stamp;
+    }
+
+    private enum EventKind { Enter, Stay, Exit }
+
+    private struct PendingEvent
+    {
+        public EventKind Kind;
+        public bool Trigger;
+        public Collider2D A;
+        public Collider2D B;
+        public int Points;
+        public Vector2 P0, P1, Normal;
+    }
+
+    private void GatherContacts()
+    {
+        _stamp++;
+        _events.Clear();
+        var head = _world.ContactList;
+        for (var c = head.Next; c != head; c = c.Next)
+        {
+            if (!c.IsTouching || !c.Enabled) continue;
+            if (c.FixtureA?.Tag is not Collider2D a || c.FixtureB?.Tag is not Collider2D b) continue;
+            long key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+            ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out bool existed);
+            bool trigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor;
+            var ev = new PendingEvent { Kind = existed ? EventKind.Stay : EventKind.Enter, Trigger = trigger, A = a, B = b };
+            if (!trigger)
+            {
+                c.GetWorldManifold(out var normal, out var points);
+                ev.Points = c.Manifold.PointCount;
+                ev.P0 = points[0].ToNumerics();
+                ev.P1 = points[1].ToNumerics();
+                ev.Normal = normal.ToNumerics();
+            }
+            state.A = a;
+            state.B = b;
+            state.Trigger = trigger;
+            state.Stamp = _stamp;
+            _events.Add(ev);
+        }
+        _stale.Clear();
+        foreach (var (key, state) in _pairs)
+        {
+            if (state.Stamp == _stamp) continue;
+            _stale.Add(key);
+            _events.Add(new PendingEvent { Kind = EventKind.Exit, Trigger = state.Trigger, A = state.A, B = state.B });
+        }
+        foreach (var key in _stale) _pairs.Remove(key);
+    }
+
+    private void DispatchContacts()
+    {
+        for (int i = 0; i < _events.Count; i++)
+        {
+            var ev = _events[i];
+            if (ev.Kind != EventKind.Exit && (!ev.A.ShouldExist || !ev.B.ShouldExist)) continue;
+            Deliver(ev, ev.A, ev.B, -ev.Normal);
+            Deliver(ev, ev.B, ev.A, ev.Normal);
+        }
+        _events.Clear();
+    }
+
+    private void Deliver(in PendingEvent ev, Collider2D self, Collider2D other, Vector2 normalTowardSelf)
+    {
+        if (self.IsDestroyed) return;
+        var go = self.GameObject;
+        DeliverTo(ev, go, self, other, normalTowardSelf);
+        var rbObject = self.Attached?.GameObject;
+        if (rbObject is not null && rbObject != go) DeliverTo(ev, rbObject, self, other, normalTowardSelf);
+    }
+
+    private void DeliverTo(in PendingEvent ev, GameObject target, Collider2D self, Collider2D other, Vector2 normalTowardSelf)
+    {
+        if (!target.ActiveInHierarchy || other.IsDestroyed) return;
+        var comps = target.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Script s || !s.Started && !s.Awoken || !s.IsActiveAndEnabled) continue;
+            try
+            {
+                if (ev.Trigger)
+                {
+                    switch (ev.Kind)
+                    {
+                        case EventKind.Enter: s.OnTriggerEnter(other); break;
+                        case EventKind.Stay: s.OnTriggerStay(other); break;
+                        default: s.OnTriggerExit(other); break;
+                    }
+                }
+                else
+                {
+                    var rel = (other.Attached?.Velocity ?? Vector2.Zero) - (self.Attached?.Velocity ?? Vector2.Zero);
+                    _collision.Set(self, other, ev.Points, ev.P0, ev.P1, normalTowardSelf, rel);
+                    switch (ev.Kind)
+                    {
+                        case EventKind.Enter: s.OnCollisionEnter(_collision); break;
+                        case EventKind.Stay: s.OnCollisionStay(_collision); break;
+                        default: s.OnCollisionExit(_collision); break;
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                _runtime.ReportScriptError(s, e);
+            }
+        }
+    }
+
+    // ---------------------------------------------------------------- queries
+
+    /// <summary>Colliders whose shapes overlap the circle, appended to the list; returns how many.</summary>
+    public int OverlapCircle(Vector2 center, float radius, List<Collider2D> results, bool includeTriggers = true)
+    {
+        int before = results.Count;
+        _queryShape.Radius = radius;
+        _queryXf = new nkast.Aether.Physics2D.Common.Transform(new AVector2(center.X, center.Y), new Complex(1, 0));
+        _queryResults = results;
+        _queryTriggers = includeTriggers;
+        var box = new AABB(new AVector2(center.X - radius, center.Y - radius), new AVector2(center.X + radius, center.Y + radius));
+        _world.QueryAABB(_queryCallback, ref box);
+        _queryResults = null;
+        return results.Count - before;
+    }
+
+    private bool QueryFixture(Fixture f)
+    {
+        if (f.Tag is not Collider2D c || _queryResults is null) return true;
+        if (f.IsSensor && !_queryTriggers) return true;
+        f.Body.GetTransform(out var xf);
+        if (Collision.TestOverlap(_queryShape, 0, f.Shape, 0, ref _queryXf, ref xf) && !_queryResults.Contains(c))
+            _queryResults.Add(c);
+        return true;
+    }
+}

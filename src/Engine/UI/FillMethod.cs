@@ -1,0 +1,3 @@
+namespace BubbleShaft.Engine.UI;
+
+public enum FillMethod { None, Horizontal, Vertical, Radial }

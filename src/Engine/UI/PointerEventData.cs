@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace BubbleShaft.Engine.UI;
+
+/// <summary>One pointer event; positions in screen pixels of the play area, origin bottom-left.</summary>
+public sealed class PointerEventData
+{
+    public Vector2 Position { get; internal set; }
+    public Vector2 PressPosition { get; internal set; }
+    public Vector2 Delta { get; internal set; }
+}

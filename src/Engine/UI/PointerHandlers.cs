@@ -1,0 +1,8 @@
+namespace BubbleShaft.Engine.UI;
+
+public interface IPointerDownHandler { void OnPointerDown(PointerEventData data); }
+public interface IPointerUpHandler { void OnPointerUp(PointerEventData data); }
+public interface IPointerClickHandler { void OnPointerClick(PointerEventData data); }
+public interface IBeginDragHandler { void OnBeginDrag(PointerEventData data); }
+public interface IDragHandler { void OnDrag(PointerEventData data); }
+public interface IEndDragHandler { void OnEndDrag(PointerEventData data); }

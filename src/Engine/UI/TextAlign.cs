@@ -1,0 +1,3 @@
+namespace BubbleShaft.Engine.UI;
+
+public enum TextAlign { Left, Center, Right }

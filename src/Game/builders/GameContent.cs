@@ -1,0 +1,30 @@
+using BubbleShaft.Engine.UI;
+using BubbleShaft.Game.Art;
+
+namespace BubbleShaft.Game.Builders;
+
+/// <summary>
+/// The pictures, sounds and fonts the scenes use, made once per process (they are generated, so a
+/// scene reload costs nothing), and the run options.
+/// </summary>
+public sealed class GameContent
+{
+    public GameContent(GameOptions? options = null)
+    {
+        Options = options ?? new GameOptions();
+        Pictures = new GamePictures();
+        Sounds = new GameSounds();
+        Font = new FontAsset("DejaVu Sans", "fonts/DejaVuSans.ttf");
+        FontBold = new FontAsset("DejaVu Sans Bold", "fonts/DejaVuSans-Bold.ttf");
+    }
+
+    public GameOptions Options { get; }
+    public GamePictures Pictures { get; }
+    public GameSounds Sounds { get; }
+
+    /// <summary>Body text in both languages (DejaVu covers Latin and Cyrillic).</summary>
+    public FontAsset Font { get; }
+
+    /// <summary>Headlines and counters.</summary>
+    public FontAsset FontBold { get; }
+}

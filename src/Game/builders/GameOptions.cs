@@ -1,0 +1,14 @@
+namespace BubbleShaft.Game.Builders;
+
+/// <summary>Choices made on the command line that shape the scenes (dev and demo aids).</summary>
+public sealed class GameOptions
+{
+    /// <summary>A built-in player draws platforms through the pointer, as a person would.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>With autoplay: stop drawing this many seconds of game time into each run (null: never).</summary>
+    public float? AutoplayFor { get; init; }
+
+    /// <summary>The app's version string, stored in the profile list.</summary>
+    public string Version { get; init; } = "1.0.0";
+}

@@ -1,0 +1,32 @@
+using BubbleShaft.Engine.Core;
+using BubbleShaft.Engine.Rendering;
+using BubbleShaft.Engine.UI;
+
+namespace BubbleShaft.Game.Builders;
+
+/// <summary>
+/// What the parts of the game-scene builder hand each other: the objects one part makes and
+/// another wires to, as an editor's drag-and-drop references would be.
+/// </summary>
+public sealed class GameSceneRefs
+{
+    public required Camera Camera { get; init; }
+    public required GameObject Player { get; init; }
+    public required GameObject Canvas { get; init; }
+
+    /// <summary>"GameManager", made by the run-core part.</summary>
+    public GameObject? GameManager { get; set; }
+
+    /// <summary>The pause panel, which is also the in-game menu shown after a game over.</summary>
+    public GameObject? PauseMenu { get; set; }
+    public GameObject? SettingMenu { get; set; }
+    public Button? ContinueButton { get; set; }
+    public Label? ContinueText { get; set; }
+    public Label? ContinueTextDisable { get; set; }
+
+    /// <summary>Labels that the language system fills, by its arrays.</summary>
+    public List<Label> GameTextLabels { get; } = new();
+    public List<Label> PauseMenuLabels { get; } = new();
+    public List<Label> SettingLabels { get; } = new();
+    public List<Label> ManualMenuLabels { get; } = new();
+}

@@ -15,6 +15,7 @@ public sealed class AudioSource : Behaviour
     private float _pitch = 1f;
     private int _mixerVersion = -1;
     private float _appliedGain = -1f;
+    private bool _awakePending;
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
@@ -93,6 +94,11 @@ public sealed class AudioSource : Behaviour
 
     internal void Advance(float realDt)
     {
+        if (_awakePending)
+        {
+            _awakePending = false;
+            if (PlayOnAwake && !_playing && GameObject.ActiveInHierarchy) Play();
+        }
         if (!_playing || _paused || Clip is null) return;
         var group = Group;
         float pitch = _pitch * (group?.EffectivePitch ?? 1f);
@@ -117,7 +123,8 @@ public sealed class AudioSource : Behaviour
     internal override void OnAttachedToRuntime()
     {
         Runtime!.AudioSources.Add(this);
-        if (PlayOnAwake && GameObject.ActiveInHierarchy) Play();
+        // Builders set fields after adding the component, so play-on-awake waits for the first frame.
+        _awakePending = true;
     }
 
     internal override void OnActiveChanged(bool active)
@@ -133,6 +140,7 @@ public sealed class AudioSource : Behaviour
         _voice = 0;
         _playing = false;
         _paused = false;
+        _awakePending = false;
         Time = 0;
     }
 }

@@ -42,6 +42,7 @@ public sealed class Runtime
         Renderers = new List<Renderer>();
         AudioSources = new List<AudioSource>();
         Animators = new List<Animation.Animator>();
+        options.Configure?.Invoke(this);
     }
 
     public ILog Log { get; }
@@ -425,10 +426,13 @@ public sealed class Runtime
     /// <summary>Destroys every object of the old scene except the survivors; then the builder runs.</summary>
     internal void ReplaceScene(Action<SceneBuildContext>? builder, int sceneIndex)
     {
-        foreach (var go in _objects)
-            if (!go.SurvivesSceneLoad && !go.IsDestroyed && go.Transform.Parent is null) DestroyTree(go, true);
-        foreach (var go in _objects)
-            if (!go.SurvivesSceneLoad && !go.IsDestroyed) DestroyTree(go, true);
+        // Survival goes by tree: objects put under a survivor after it was marked go with it. Indexing
+        // (not foreach) because removal hooks may still create objects, which go with the old scene.
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var go = _objects[i];
+            if (!go.IsDestroyed && go.Transform.Parent is null && !go.SurvivesSceneLoad) DestroyTree(go, true);
+        }
         _destroyQueue.Clear();
         CompactLists();
         if (MainCamera is not null && MainCamera.IsDestroyed) MainCamera = null;

@@ -4,7 +4,7 @@ using BubbleShaft.Engine.Storage;
 namespace BubbleShaft.Engine.Core;
 
 /// <summary>What a host decides before the runtime starts.</summary>
-public sealed class RuntimeOptions
+public sealed record RuntimeOptions
 {
     public required ILog Log { get; init; }
     public required PreferenceStore Prefs { get; init; }
@@ -14,4 +14,7 @@ public sealed class RuntimeOptions
     public int ScreenWidth { get; init; } = 540;
     public int ScreenHeight { get; init; } = 960;
     public IAudioBackend? AudioBackend { get; init; }
+
+    /// <summary>Runs once the runtime exists, before any scene loads (mixer layout and the like).</summary>
+    public Action<Runtime>? Configure { get; init; }
 }

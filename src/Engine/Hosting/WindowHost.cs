@@ -142,17 +142,7 @@ public sealed class WindowHost
            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private static RuntimeOptions WithAudio(RuntimeOptions o, IAudioBackend audio) => new()
-    {
-        Log = o.Log,
-        Prefs = o.Prefs,
-        Assets = o.Assets,
-        SceneBuilders = o.SceneBuilders,
-        Seed = o.Seed,
-        ScreenWidth = o.ScreenWidth,
-        ScreenHeight = o.ScreenHeight,
-        AudioBackend = audio,
-    };
+    private static RuntimeOptions WithAudio(RuntimeOptions o, IAudioBackend audio) => o with { AudioBackend = audio };
 
     /// <summary>Shrinks the default window to the monitor's height (keeping 9:16) and centres it.</summary>
     private static void FitToMonitor()

@@ -36,6 +36,12 @@ public sealed class GameObject
     public bool ActiveInHierarchy => _activeInHierarchy && !IsDestroyed;
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The components without the interface indirection, for per-step loops.</summary>
+    internal List<Component> ComponentList => _components;
+
+    /// <summary>The contact hooks that some script of this object overrides.</summary>
+    internal ContactHooks ContactHooks { get; private set; }
+
     public bool CompareTag(string tag) => Tag == tag;
 
     public T AddComponent<T>() where T : Component, new()
@@ -49,6 +55,7 @@ public sealed class GameObject
     {
         c.Attach(this);
         _components.Add(c);
+        if (c is Script s) ContactHooks |= s.ContactHooks;
         if (Runtime is not null)
         {
             c.OnAttachedToRuntime();

@@ -63,9 +63,14 @@ public sealed class SceneManager
     {
         var op = _async;
         if (op is null || op.ReadyToActivate) return;
+        // A full bar stays up for one frame before the switch, so loading screens can show it.
+        if (op.Progress >= 0.9f)
+        {
+            op.ReadyToActivate = true;
+            return;
+        }
         op.Elapsed += MathF.Min(unscaledDt, GameTime.MaximumDeltaTime);
         op.Progress = MathF.Min(0.9f, 0.9f * op.Elapsed / AsyncLoadSeconds);
-        if (op.Progress >= 0.9f) op.ReadyToActivate = true;
     }
 
     internal void ApplyPendingLoad()

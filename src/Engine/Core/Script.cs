@@ -15,6 +15,9 @@ public abstract class Script : Behaviour
     internal bool Started;
     internal bool StartQueued;
     internal bool EnabledNotified;
+    internal readonly ContactHooks ContactHooks;
+
+    protected Script() => ContactHooks = ContactHookTable.Of(GetType());
 
     internal override void OnEnabledChanged() => Runtime?.OnScriptEnabledChanged(this);
 

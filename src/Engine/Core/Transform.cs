@@ -183,7 +183,7 @@ public sealed class Transform : Component
         var owner = GameObject;
         if (owner.Runtime is not null)
         {
-            var comps = owner.Components;
+            var comps = owner.ComponentList;
             for (int i = 1; i < comps.Count; i++) comps[i].OnTransformChanged();
         }
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();

@@ -22,8 +22,20 @@ public abstract class Collider2D : Behaviour
     internal Body? OwnBody;
     internal Rigidbody2D? Attached;
 
-    public float Friction { get; set; } = 0.4f;
-    public float Bounciness { get; set; }
+    private float _friction = 0.4f;
+    private float _bounciness;
+
+    public float Friction
+    {
+        get => _friction;
+        set { _friction = value; if (Fixture is not null) Fixture.Friction = value; }
+    }
+
+    public float Bounciness
+    {
+        get => _bounciness;
+        set { _bounciness = value; if (Fixture is not null) Fixture.Restitution = value; }
+    }
 
     public bool IsTrigger
     {
@@ -61,6 +73,13 @@ public abstract class Collider2D : Behaviour
             var p = Transform.Position;
             if (Transform.LossyScale != _shapeScale) Rebuild();
             OwnBody.SetTransform(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), Transform.Rotation * MathX.Deg2Rad);
+            Runtime.Physics.OnFixedColliderMoved(this);
+            return;
+        }
+        // On its body's own object the shape only depends on the scale; this runs for every body every step.
+        if (Attached is not null && Attached.GameObject == GameObject)
+        {
+            if (Transform.LossyScale != _shapeScale) Rebuild();
             return;
         }
         ComputePlacement(out var offset, out var angle, out var scale);

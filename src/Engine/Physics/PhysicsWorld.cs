@@ -16,6 +16,8 @@ namespace BubbleShaft.Engine.Physics;
 /// Our side of the Aether world. Script hooks never run inside a world step: the step runs to the
 /// end, then contacts are read from the contact list and turned into begin/stay/end and
 /// enter/stay/exit notifications. Gravity is applied per body so each body can scale it.
+/// Bodies at rest fall asleep as in the bare engine; whatever changes the ground under a sleeping
+/// body (a collider removed, disabled, moved or resized) wakes the bodies it touched or now overlaps.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -30,6 +32,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider2D> _rebindScratch = new();
     private readonly CircleShape _queryShape = new(1f, 0f);
     private readonly QueryReportFixtureDelegate _queryCallback;
+    private readonly QueryReportFixtureDelegate _wakeCallback;
     private List<Collider2D>? _queryResults;
     private bool _queryTriggers;
     private nkast.Aether.Physics2D.Common.Transform _queryXf;
@@ -49,9 +52,22 @@ public sealed class PhysicsWorld
         _world = new World(new AVector2(0, 0));
         _anchor = _world.CreateBody(new AVector2(0, 0), 0, BodyType.Static);
         _queryCallback = QueryFixture;
+        _wakeCallback = WakeFixtureBody;
     }
 
-    public Vector2 Gravity { get; set; } = new(0, -9.81f);
+    private Vector2 _gravity = new(0, -9.81f);
+
+    public Vector2 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            if (_gravity == value) return;
+            _gravity = value;
+            foreach (var rb in _bodies)
+                if (rb.Body is { Enabled: true, BodyType: BodyType.Dynamic } b) b.Awake = true;
+        }
+    }
     public int StepCount { get; private set; }
     public int ContactCount => _world.ContactCount;
     public int BodyCount => _world.BodyList.Count;
@@ -76,6 +92,7 @@ public sealed class PhysicsWorld
         var body = rb.Body;
         if (body is null) return;
         _bodies.Remove(rb);
+        WakeTouching(body);
         // Colliders riding on the body lose their fixtures with it.
         foreach (var f in body.FixtureList)
             if (f.Tag is Collider2D c) { c.Fixture = null; c.Attached = null; }
@@ -109,6 +126,8 @@ public sealed class PhysicsWorld
 
     internal void Bind(Collider2D c)
     {
+        // A body joining the scene binds the colliders under it, some of which then join themselves.
+        if (c.Fixture is not null || c.OwnBody is not null) Unbind(c);
         if (c.Id == 0) c.Id = ++_nextColliderId;
         c.Attached = FindBody(c.GameObject);
         if (c.Attached is null)
@@ -140,11 +159,13 @@ public sealed class PhysicsWorld
     {
         if (c.OwnBody is not null)
         {
+            WakeTouching(c.OwnBody);
             _world.Remove(c.OwnBody);
             c.OwnBody = null;
         }
         else if (c.Fixture is not null && c.Attached?.Body is { } body && c.Fixture.Body == body)
         {
+            WakeTouching(body);
             body.Remove(c.Fixture);
             c.Attached.ReapplyMass();
         }
@@ -164,14 +185,17 @@ public sealed class PhysicsWorld
                 var p = c.Transform.Position;
                 c.OwnBody.SetTransform(new AVector2(p.X, p.Y), c.Transform.Rotation * MathX.Deg2Rad);
             }
-            if (c.OwnBody.Enabled != want) c.OwnBody.Enabled = want;
+            if (c.OwnBody.Enabled == want) return;
+            if (!want) WakeTouching(c.OwnBody);
+            c.OwnBody.Enabled = want;
+            if (want) WakeOverlapping(c);
             return;
         }
         var body = c.Attached?.Body;
         if (body is null) return;
         bool present = c.Fixture.Body == body;
-        if (want && !present) { body.Add(c.Fixture); c.Attached!.ReapplyMass(); }
-        else if (!want && present) { body.Remove(c.Fixture); c.Attached!.ReapplyMass(); }
+        if (want && !present) { body.Add(c.Fixture); c.Attached!.ReapplyMass(); WakeBody(body); }
+        else if (!want && present) { WakeTouching(body); body.Remove(c.Fixture); c.Attached!.ReapplyMass(); WakeBody(body); }
     }
 
     /// <summary>Applies a new size, offset or scale to a collider's shape.</summary>
@@ -180,10 +204,18 @@ public sealed class PhysicsWorld
         if (c.Fixture is null) return;
         var body = c.OwnBody ?? c.Attached?.Body;
         if (body is null) return;
+        WakeTouching(body);
         if (c.UpdateShapeInPlace())
         {
-            // Re-placing the body refreshes the broad-phase boxes of its fixtures.
-            body.SetTransform(body.Position, body.Rotation);
+            // The broad phase keeps a box that still holds the old shape (a shrunk shape would go on
+            // making candidate pairs with everything near its old size); putting the fixture back renews it.
+            if (c.Fixture.Body == body)
+            {
+                body.Remove(c.Fixture);
+                body.Add(c.Fixture);
+                c.Attached?.ReapplyMass();
+            }
+            AfterReshape(c, body);
             return;
         }
         bool present = c.Fixture.Body == body;
@@ -193,6 +225,52 @@ public sealed class PhysicsWorld
         if (present || c.ShouldExist) body.Add(fixture);
         c.Attached?.ReapplyMass();
         if (c.OwnBody is not null) RefreshPresence(c);
+        AfterReshape(c, body);
+    }
+
+    private void AfterReshape(Collider2D c, Body body)
+    {
+        if (c.OwnBody is not null) WakeOverlapping(c);
+        else WakeBody(body);
+    }
+
+    /// <summary>A fixed collider was moved: bodies asleep on it or in its new place must notice.</summary>
+    internal void OnFixedColliderMoved(Collider2D c)
+    {
+        if (c.OwnBody is null || !c.OwnBody.Enabled) return;
+        WakeTouching(c.OwnBody);
+        WakeOverlapping(c);
+    }
+
+    // ---------------------------------------------------------------- sleep
+
+    private static void WakeBody(Body body)
+    {
+        if (body.Enabled && body.BodyType != BodyType.Static) body.Awake = true;
+    }
+
+    internal void WakeTouchingBody(Body body) => WakeTouching(body);
+
+    /// <summary>Wakes the bodies in contact with this one, which would otherwise sleep on through its change.</summary>
+    private static void WakeTouching(Body body)
+    {
+        for (var e = body.ContactList; e is not null; e = e.Next)
+            if (e.Other is { } other) WakeBody(other);
+    }
+
+    /// <summary>Wakes the bodies whose shapes lie in the collider's bounding box (contacts with sleeping bodies are not updated).</summary>
+    private void WakeOverlapping(Collider2D c)
+    {
+        if (c.Fixture?.Body is not { Enabled: true } body) return;
+        body.GetTransform(out var xf);
+        c.Fixture.Shape.ComputeAABB(out var box, ref xf, 0);
+        _world.QueryAABB(_wakeCallback, ref box);
+    }
+
+    private bool WakeFixtureBody(Fixture f)
+    {
+        WakeBody(f.Body);
+        return true;
     }
 
     // ---------------------------------------------------------------- stepping
@@ -200,12 +278,13 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         StepCount++;
-        var g = Gravity;
+        var g = _gravity;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
             var body = rb.Body;
-            if (body is null || !body.Enabled || rb.Kind != BodyKind.Dynamic || rb.GravityScale == 0) continue;
+            // A force wakes its body, so sleeping bodies get none: they stay asleep as with world gravity.
+            if (body is null || !body.Enabled || !body.Awake || rb.Kind != BodyKind.Dynamic || rb.GravityScale == 0) continue;
             float k = body.Mass * rb.GravityScale;
             body.ApplyForce(new AVector2(g.X * k, g.Y * k));
         }
@@ -259,7 +338,17 @@ public sealed class PhysicsWorld
             if (c.FixtureA?.Tag is not Collider2D a || c.FixtureB?.Tag is not Collider2D b) continue;
             long key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
             ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out bool existed);
+            state.Stamp = _stamp;
             bool trigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor;
+            state.A = a;
+            state.B = b;
+            state.Trigger = trigger;
+            if (existed)
+            {
+                // As in the bare engine, a contact between bodies that all sleep goes on without stay reports.
+                if (!IsMoving(c.FixtureA.Body) && !IsMoving(c.FixtureB.Body)) continue;
+                if (((ListenersOf(a) | ListenersOf(b)) & (trigger ? ContactHooks.TriggerStay : ContactHooks.CollisionStay)) == 0) continue;
+            }
             var ev = new PendingEvent { Kind = existed ? EventKind.Stay : EventKind.Enter, Trigger = trigger, A = a, B = b };
             if (!trigger)
             {
@@ -269,10 +358,6 @@ public sealed class PhysicsWorld
                 ev.P1 = points[1].ToNumerics();
                 ev.Normal = normal.ToNumerics();
             }
-            state.A = a;
-            state.B = b;
-            state.Trigger = trigger;
-            state.Stamp = _stamp;
             _events.Add(ev);
         }
         _stale.Clear();
@@ -284,6 +369,26 @@ public sealed class PhysicsWorld
         }
         foreach (var key in _stale) _pairs.Remove(key);
     }
+
+    private static bool IsMoving(Body body) => body.Awake && body.BodyType != BodyType.Static;
+
+    /// <summary>Contact hooks overridden by scripts that hear about this collider (its object's and its body's).</summary>
+    private static ContactHooks ListenersOf(Collider2D c)
+    {
+        var own = c.GameObject.ContactHooks;
+        var rb = c.Attached;
+        return rb is null ? own : own | rb.GameObject.ContactHooks;
+    }
+
+    private static ContactHooks HookFor(in PendingEvent ev) => (ev.Trigger, ev.Kind) switch
+    {
+        (true, EventKind.Enter) => ContactHooks.TriggerEnter,
+        (true, EventKind.Stay) => ContactHooks.TriggerStay,
+        (true, _) => ContactHooks.TriggerExit,
+        (false, EventKind.Enter) => ContactHooks.CollisionEnter,
+        (false, EventKind.Stay) => ContactHooks.CollisionStay,
+        _ => ContactHooks.CollisionExit,
+    };
 
     private void DispatchContacts()
     {
@@ -308,11 +413,14 @@ public sealed class PhysicsWorld
 
     private void DeliverTo(in PendingEvent ev, GameObject target, Collider2D self, Collider2D other, Vector2 normalTowardSelf)
     {
-        if (!target.ActiveInHierarchy || other.IsDestroyed) return;
-        var comps = target.Components;
+        var hook = HookFor(ev);
+        if ((target.ContactHooks & hook) == 0) return;
+        // The end of a contact still reaches the survivor when the other side was destroyed.
+        if (!target.ActiveInHierarchy || other.IsDestroyed && ev.Kind != EventKind.Exit) return;
+        var comps = target.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Script s || !s.Started && !s.Awoken || !s.IsActiveAndEnabled) continue;
+            if (comps[i] is not Script s || (s.ContactHooks & hook) == 0 || !s.Started && !s.Awoken || !s.IsActiveAndEnabled) continue;
             try
             {
                 if (ev.Trigger)
@@ -364,8 +472,9 @@ public sealed class PhysicsWorld
         if (f.Tag is not Collider2D c || _queryResults is null) return true;
         if (f.IsSensor && !_queryTriggers) return true;
         f.Body.GetTransform(out var xf);
-        if (Collision.TestOverlap(_queryShape, 0, f.Shape, 0, ref _queryXf, ref xf) && !_queryResults.Contains(c))
-            _queryResults.Add(c);
+        bool overlaps = ShapeOverlap.CircleOverlaps(_queryXf.p, _queryShape.Radius, f.Shape, xf)
+                        ?? Collision.TestOverlap(_queryShape, 0, f.Shape, 0, ref _queryXf, ref xf);
+        if (overlaps && !_queryResults.Contains(c)) _queryResults.Add(c);
         return true;
     }
 }

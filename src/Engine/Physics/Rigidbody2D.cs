@@ -45,7 +45,12 @@ public sealed class Rigidbody2D : Component
     public float GravityScale
     {
         get => _gravityScale;
-        set => _gravityScale = value;
+        set
+        {
+            if (_gravityScale == value) return;
+            _gravityScale = value;
+            if (Body is { Enabled: true }) Body.Awake = true;
+        }
     }
 
     public bool FixedRotation
@@ -97,6 +102,9 @@ public sealed class Rigidbody2D : Component
     }
 
     public bool IsSimulated => Body is { Enabled: true };
+
+    /// <summary>At rest and left out of the simulation until something touches, moves or pushes it.</summary>
+    public bool IsSleeping => Body is { Enabled: true, Awake: false };
 
     public void AddForce(Vector2 force, ForceMode mode = ForceMode.Force)
     {
@@ -154,6 +162,7 @@ public sealed class Rigidbody2D : Component
     {
         if (Body is null) return;
         if (active) SyncFromTransform();
+        else Runtime?.Physics.WakeTouchingBody(Body);
         Body.Enabled = active;
         if (active) Body.Awake = true;
     }

@@ -38,7 +38,10 @@ public static class PlayerFactory
         var circle = player.AddComponent<CircleCollider2D>();
         circle.Radius = BodyRadius;
 
+        // Pinned at the top of the body: hung off its centre, the body would sit still on the hinge
+        // point, which then never sinks, and the canopy would lie on its side.
         var hinge = player.AddComponent<HingeJoint2D>();
+        hinge.Anchor = new Vector2(0, BodyRadius);
         hinge.Enabled = false;
 
         var animator = player.AddComponent<Animator>();

@@ -20,6 +20,8 @@ public static class TestSceneBuilder
         CameraRig.Build(ctx, content, null);
 
         Block(ctx, content, "Floor", "Ground", new Vector2(0, -4.4f), new Vector2(5.4f, 1), pics.RowWall, tiled: true);
+        // The camera stays put here, and a bubble throws the body far above the view; the lid keeps it in.
+        Block(ctx, content, "Ceiling", "Ground", new Vector2(0, 4.4f), new Vector2(5.4f, 1), pics.RowWall, tiled: true);
         Block(ctx, content, "Ledge", "Ground", new Vector2(1.6f, 0.6f), new Vector2(1.6f, 1), pics.RowWall, tiled: true);
         for (int i = 0; i < 5; i++)
             Bubble(ctx, content, new Vector2(-1.9f + i * 0.42f, -1.6f + MathF.Sin(i * 0.9f) * 0.15f));

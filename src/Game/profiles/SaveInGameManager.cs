@@ -7,10 +7,17 @@ namespace BubbleShaft.Game.Profiles;
 /// The game scene's save manager: loads the profile list and the active record once, on creation,
 /// and stores the record when game-scene scripts ask. It never touches the shared state.
 /// </summary>
+/// <remarks>
+/// Without a readable list there is no key to store under, and a record whose stored text cannot
+/// be read is not written over: in both cases storing is skipped with a log line, so stored data
+/// is never replaced by the empty records the scene starts with.
+/// </remarks>
 public sealed class SaveInGameManager : Script
 {
     public Save save = new();
     public Profiles profiles = new();
+
+    private bool _recordUnreadable;
 
     /// <summary>True once a list and a record were read from the store.</summary>
     public bool Loaded { get; private set; }
@@ -23,26 +30,38 @@ public sealed class SaveInGameManager : Script
 
     public void LoadData()
     {
-        if (!RecordJson.TryReadProfiles(Prefs.GetString(StoreKeys.AllProfiles), out var list, out var listError) || list is null)
+        if (!RecordJson.TryReadProfiles(Prefs.GetString(StoreKeys.AllProfiles), out var list, out var listError))
         {
-            if (listError is not null) Log($"profile list under \"{StoreKeys.AllProfiles}\" cannot be read: {listError}");
+            Log($"\"{StoreKeys.AllProfiles}\" cannot be read ({listError ?? "it is empty"}); this run is not saved.");
             return;
         }
-        if (listError is not null) Log($"profile list under \"{StoreKeys.AllProfiles}\": {listError}");
+        if (listError is not null) Log($"\"{StoreKeys.AllProfiles}\": {listError}");
         profiles = list;
         var key = ActiveKey;
         if (key is null)
         {
-            Log($"profile list names no active profile (slot {profiles.defaultProf}); the run is not saved");
+            Log($"The profile list's active slot {profiles.defaultProf} holds no profile; this run is not saved.");
             return;
         }
-        if (RecordJson.TryReadSave(Prefs.GetString(key), out var record, out var error) && record is not null)
+
+        string text = Prefs.GetString(key);
+        if (text.Length == 0)
         {
-            if (error is not null) Log($"profile record \"{key}\": {error}");
+            // A listed profile without a record: its first stored record starts from fresh values,
+            // not from the zeros of an empty record.
+            Log($"No record is stored for profile \"{key}\"; it starts with fresh values.");
+            save = ProfileRecords.NewProfile(key, 1f, 1f, ProfileRecords.FreshParachuteDate(DateTime.Now));
+            return;
+        }
+        if (RecordJson.TryReadSave(text, out var record, out var error))
+        {
+            if (error is not null) Log($"Record \"{key}\": {error}");
             save = record;
             Loaded = true;
+            return;
         }
-        else if (error is not null) Log($"profile record \"{key}\" cannot be read: {error}");
+        _recordUnreadable = true;
+        Log($"Record \"{key}\" cannot be read ({error}); it is kept as stored and this run is not saved.");
     }
 
     /// <summary>The key of the active record: the name in the list's active slot.</summary>
@@ -58,16 +77,18 @@ public sealed class SaveInGameManager : Script
         }
     }
 
-    /// <summary>
-    /// Stores the record under the active profile's key. Without a loaded list there is no key to
-    /// store under; writing anyway could overwrite another key's value, so the store is left alone.
-    /// </summary>
+    /// <summary>Stores the record under the active profile's key; the list is not stored.</summary>
     public void SaveDataSave()
     {
         var key = ActiveKey;
         if (key is null)
         {
-            Log("no active profile in the store; the record is not saved");
+            Log("No active profile in the store; the record is not saved.");
+            return;
+        }
+        if (_recordUnreadable)
+        {
+            Log($"Record \"{key}\" could not be read at the start of the scene, so it is not written over.");
             return;
         }
         Prefs.SetString(key, RecordJson.ToJson(save));
@@ -75,7 +96,11 @@ public sealed class SaveInGameManager : Script
 
     public void SaveDataProfiles()
     {
-        if (ActiveKey is null && !Prefs.HasKey(StoreKeys.AllProfiles)) return;
+        if (ActiveKey is null)
+        {
+            Log($"No profile list was loaded; \"{StoreKeys.AllProfiles}\" is not written.");
+            return;
+        }
         Prefs.SetString(StoreKeys.AllProfiles, RecordJson.ToJson(profiles));
     }
 }

@@ -1,0 +1,14 @@
+namespace BubbleShaft.Bench;
+
+/// <summary>
+/// One benchmarked situation. It makes its subjects (usually our layer and a bare baseline of the
+/// same work); each is set up, warmed up and measured on its own, in the order given.
+/// </summary>
+internal abstract class Scenario
+{
+    public abstract string Name { get; }
+    public abstract string Description { get; }
+
+    /// <summary>The subjects in measuring order. A subject may read what an earlier one recorded.</summary>
+    public abstract IReadOnlyList<BenchSubject> CreateSubjects();
+}

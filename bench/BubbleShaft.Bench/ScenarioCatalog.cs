@@ -1,0 +1,9 @@
+using BubbleShaft.Bench.PegField;
+
+namespace BubbleShaft.Bench;
+
+/// <summary>Every scenario the benchmark knows, in the order a full run measures them.</summary>
+internal static class ScenarioCatalog
+{
+    public static IReadOnlyList<Scenario> All() => [new PegFieldScenario(fountain: false), new PegFieldScenario(fountain: true)];
+}

@@ -1,0 +1,28 @@
+using System.Globalization;
+using System.Text;
+using BubbleShaft.Engine.Core;
+using BubbleShaft.Game.Core;
+
+namespace BubbleShaft;
+
+/// <summary>The one-line JSON summary a headless run ends with.</summary>
+public static class RunSummary
+{
+    public static string Json(Runtime runtime, int frames)
+    {
+        var sb = new StringBuilder("{");
+        void Field(string name, string value)
+        {
+            if (sb.Length > 1) sb.Append(',');
+            sb.Append('"').Append(name).Append("\":").Append(value);
+        }
+        string F(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+        Field("frames", frames.ToString(CultureInfo.InvariantCulture));
+        Field("gameSeconds", F(runtime.Time.Time));
+        Field("height", F(runtime.MainCamera?.Transform.Position.Y ?? 0));
+        Field("coins", GlobalVariables.Coins_collected.ToString(CultureInfo.InvariantCulture));
+        Field("level", GlobalVariables.Level.ToString(CultureInfo.InvariantCulture));
+        Field("scene", runtime.Scenes.ActiveScene.ToString(CultureInfo.InvariantCulture));
+        return sb.Append('}').ToString();
+    }
+}

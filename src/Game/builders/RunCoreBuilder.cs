@@ -1,0 +1,143 @@
+using System.Numerics;
+using BubbleShaft.Engine.Audio;
+using BubbleShaft.Engine.Core;
+using BubbleShaft.Engine.Physics;
+using BubbleShaft.Engine.Rendering;
+using BubbleShaft.Engine.UI;
+using BubbleShaft.Game.Core;
+using BubbleShaft.Game.Powerups;
+using BubbleShaft.Game.Run;
+
+namespace BubbleShaft.Game.Builders;
+
+/// <summary>
+/// The run core of scene 2: "GameManager", the pools (coins, bubbles, cursor, walls and cleaners),
+/// "SoundManager", the magnet's script, the recycling area under the view and the touch panel.
+/// </summary>
+public static class RunCoreBuilder
+{
+    public const int CoinCount = 150;
+    public const int WallCount = 10;
+    public const int CleanerCount = 5;
+    public const int HowPlatform = 5;
+    public const float MinPass = 20f;
+    public const float MaxPass = 50f;
+
+    /// <summary>Pool anchors, far below anywhere the camera can go, each kind at its own spot.</summary>
+    public static readonly Vector3 CoinAnchor = new(-30, -200, 0);
+    public static readonly Vector3 BubbleAnchor = new(-10, -200, 0);
+    public static readonly Vector3 CursorAnchor = new(10, -200, 0);
+    public static readonly Vector3 WallAnchor = new(30, -200, 0);
+
+    /// <summary>The recycling area: its top edge this far under the view, so pieces leave the screen before they go.</summary>
+    public const float RecycleGap = 0.6f;
+    public const float RecycleHeight = 2f;
+    public const float RecycleWidth = 12f;
+
+    public static void Build(SceneBuildContext ctx, GameContent content, GameSceneRefs refs)
+    {
+        var manager = GameManager(ctx);
+        refs.GameManager = manager;
+
+        var coinPool = ctx.Create("CoinPool", CoinAnchor);
+        var coins = coinPool.AddComponent<CoinPoolCreate>();
+        coins.CoinPrefab = RunTemplates.Coin(content);
+        coins._Coin = new GameObject[CoinCount];
+
+        var bubblePool = ctx.Create("BubblePool", BubbleAnchor);
+        bubblePool.AddComponent<BubblePoolCreate>().BubblePrefab = RunTemplates.Bubble(content);
+
+        var cursorPool = ctx.Create("CursorPool", CursorAnchor);
+        cursorPool.AddComponent<CursorPool>().SpriteCircle = RunTemplates.Cursor(content);
+
+        var letPool = ctx.Create("LetPool", WallAnchor);
+        var walls = letPool.AddComponent<LetPoolCreate>();
+        walls.LetPrefab = RunTemplates.Wall(content);
+        walls.AisleCleaner = RunTemplates.Cleaner();
+        walls.LetInPool = new GameObject[WallCount];
+        walls.Ais_Clr_Array = new GameObject[CleanerCount];
+        manager.GetComponent<Let>()!.LetPool = letPool.Transform;
+
+        SoundManager(ctx, content);
+        Magnet(refs.Player);
+        RecycleArea(ctx, refs.Camera, coinPool.Transform, letPool.Transform);
+        TouchPanel(ctx, refs.Canvas);
+
+        if (content.Options.Autoplay)
+        {
+            var auto = ctx.Create("AutoPlayer").AddComponent<AutoPlayer>();
+            auto.StopAfter = content.Options.AutoplayFor;
+        }
+    }
+
+    private static GameObject GameManager(SceneBuildContext ctx)
+    {
+        var manager = ctx.Create("GameManager");
+        manager.AddComponent<Control>();
+        var let = manager.AddComponent<Let>();
+        let.minPass = MinPass;
+        let.maxPass = MaxPass;
+        manager.AddComponent<LevelManager>();
+        manager.AddComponent<GodMode>();
+        manager.AddComponent<GameManagerAsist>();
+        manager.AddComponent<Helper>();
+        return manager;
+    }
+
+    private static void SoundManager(SceneBuildContext ctx, GameContent content)
+    {
+        var go = ctx.Create("SoundManager");
+        var fx = go.AddComponent<BubbleSoundEffect>();
+        fx.BubbleStart = content.Sounds.BubbleStart.ToArray();
+        fx.BubbleEnd = content.Sounds.BubbleEnd.ToArray();
+        fx.AS1 = Source(go);
+        fx.AS2 = Source(go);
+    }
+
+    private static AudioSource Source(GameObject go)
+    {
+        var source = go.AddComponent<AudioSource>();
+        source.MixerGroup = "Effects";
+        return source;
+    }
+
+    /// <summary>The body's first child carries the magnet area; it gets its script here.</summary>
+    private static void Magnet(GameObject player)
+    {
+        var t = player.Transform;
+        if (t.ChildCount == 0 || t.GetChild(0).GameObject.Name != "Magnet")
+            throw new InvalidOperationException("the player body's first child must be its \"Magnet\"");
+        t.GetChild(0).GameObject.AddComponent<Magnetic>();
+    }
+
+    /// <summary>
+    /// Rides under the camera. It needs a dynamic body of its own (without gravity) to meet the
+    /// fixed walls and cleaners.
+    /// </summary>
+    private static void RecycleArea(SceneBuildContext ctx, Camera camera, Transform coinPool, Transform letPool)
+    {
+        float below = camera.OrthographicSize + RecycleGap + RecycleHeight * 0.5f;
+        var go = ctx.Create("RecycleArea", new Vector3(0, -below, -camera.Transform.Position.Z), camera.Transform);
+        var body = go.AddComponent<Rigidbody2D>();
+        body.GravityScale = 0;
+        body.FixedRotation = true;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = new Vector2(RecycleWidth, RecycleHeight);
+        var recycler = go.AddComponent<TriggerDestObj>();
+        recycler.CoinPool = coinPool;
+        recycler.LetPool = letPool;
+    }
+
+    /// <summary>The full-screen touch panel behind every other control of the canvas.</summary>
+    private static void TouchPanel(SceneBuildContext ctx, GameObject canvas)
+    {
+        var panel = UiKit.StretchNode(ctx, "Panel", canvas.Transform);
+        UiKit.Image(panel, null, new ColorRgba(0, 0, 0, 0), raycast: true);
+        panel.AddComponent<Paint>().HowPlatform = HowPlatform;
+        // Whatever the canvas already holds goes after the panel, so it stays the bottom-most control.
+        var t = canvas.Transform;
+        int others = t.ChildCount - 1;
+        for (int i = 0; i < others; i++) t.GetChild(0).SetAsLastSibling();
+    }
+}

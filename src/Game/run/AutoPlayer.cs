@@ -1,0 +1,183 @@
+using System.Numerics;
+using BubbleShaft.Engine.Core;
+using BubbleShaft.Engine.Rendering;
+using BubbleShaft.Game.Core;
+
+namespace BubbleShaft.Game.Run;
+
+/// <summary>
+/// A built-in player for demos, soak runs and benchmarks. It plays through the pointer exactly as a
+/// person does (press, drag, release on the touch panel): whenever the falling body needs a
+/// platform, it draws a short stroke under it, tilted so the bounce carries the body towards the
+/// next passage above.
+/// </summary>
+public sealed class AutoPlayer : Script
+{
+    /// <summary>Stop drawing this many seconds of game time into the run (null: never).</summary>
+    public float? StopAfter;
+
+    /// <summary>The stroke is drawn this far below the body's predicted centre.</summary>
+    public float Clearance = 0.6f;
+
+    /// <summary>Frames from the decision to the bubbles being in the world (press, drag, release, build).</summary>
+    public int LatencyFrames = 5;
+
+    /// <summary>Strokes drawn so far.</summary>
+    public int Strokes { get; private set; }
+
+    private const float FallSpeedToDraw = -0.6f;
+    private const float MaxTilt = 55f;
+    private const float TiltStep = 2.5f;
+    private const float WallReach = 2.35f;
+    private const float StrokeReach = 2.5f;
+
+    private enum Phase { Idle, Pressed, Dragged }
+
+    private readonly float[] _recent = new float[16];
+    private Phase _phase;
+    private Vector2 _strokeFrom;
+    private Vector2 _strokeTo;
+    private bool _armed = true;
+    private float _strokeY;
+    private float _strokeTime;
+    private float _startTime;
+    private Paint? _paint;
+    private PlayerJump? _jump;
+    private Let? _let;
+
+    protected override void Start()
+    {
+        _startTime = Time.Time;
+        _paint = Find("Panel")?.GetComponent<Paint>();
+        _jump = GlobalGameObject.Player_Jump;
+        _let = GlobalGameObject.GameManager.IsPresent() ? GlobalGameObject.GameManager!.GetComponent<Let>() : null;
+    }
+
+    protected override void Update()
+    {
+        var cam = GlobalGameObject.CAM;
+        if (!cam.IsPresent()) return;
+        switch (_phase)
+        {
+            case Phase.Pressed:
+                Input.FeedPointerPosition(ToScreen(cam!, _strokeTo));
+                _phase = Phase.Dragged;
+                return;
+            case Phase.Dragged:
+                Input.FeedPointerUp();
+                _phase = Phase.Idle;
+                return;
+        }
+        if (Time.TimeScale == 0) return;
+        if (StopAfter is float limit && Time.Time - _startTime > limit) return;
+        var body = GlobalGameObject.PlayerRB2D;
+        if (!body.IsPresent() || _jump is null) return;
+
+        var p = body!.Position;
+        var v = body.Velocity;
+        if (v.Y > 0.5f) _armed = true;
+        bool missed = !_armed && (p.Y < _strokeY - 0.5f || Time.Time - _strokeTime > Lifetime() + 0.3f);
+        if (missed) _armed = true;
+        if (!_armed || v.Y > FallSpeedToDraw || !HasBudget()) return;
+
+        float g = -Physics.Gravity.Y * body.GravityScale;
+        float lead = LatencyFrames * Time.DeltaTime;
+        var at = new Vector2(p.X + v.X * lead, p.Y + v.Y * lead - 0.5f * g * lead * lead - Clearance);
+        var bottom = cam!.ViewportToWorldPoint(0, 0).Y + 0.2f;
+        if (at.Y < bottom) at.Y = bottom;
+
+        float tilt = ChooseTilt(at, g, body.Mass, v.Length());
+        float r = tilt * MathX.Deg2Rad;
+        // The bounce leaves along the stroke's normal, so a stroke turned by the tilt sends the body that way.
+        var along = new Vector2(MathF.Cos(r), -MathF.Sin(r));
+        float half = 0.45f * StrokeLength();
+        _strokeFrom = at - along * half;
+        _strokeTo = at + along * half;
+        // Both ends on screen, inside the side walls: a press beyond the screen edge reaches no panel.
+        float shift = 0;
+        float lo = MathF.Min(_strokeFrom.X, _strokeTo.X), hi = MathF.Max(_strokeFrom.X, _strokeTo.X);
+        if (lo < -StrokeReach) shift = -StrokeReach - lo;
+        else if (hi > StrokeReach) shift = StrokeReach - hi;
+        _strokeFrom.X += shift;
+        _strokeTo.X += shift;
+        Input.FeedPointerDown(ToScreen(cam, _strokeFrom));
+        _phase = Phase.Pressed;
+        _armed = false;
+        _strokeY = at.Y;
+        _strokeTime = Time.Time;
+        _recent[Strokes % _recent.Length] = Time.Time;
+        Strokes++;
+    }
+
+    /// <summary>A person knows the panel takes only so many strokes per platform lifetime; so does this player.</summary>
+    private bool HasBudget()
+    {
+        int allowed = Math.Min(_paint?.HowPlatform ?? 5, _recent.Length);
+        if (Strokes < allowed) return true;
+        float oldest = _recent[(Strokes - allowed) % _recent.Length];
+        return Time.Time - oldest > Lifetime() + 0.05f;
+    }
+
+    /// <summary>
+    /// The tilt (degrees, positive to the right) whose bounce brings the body closest to the centre
+    /// of the next passage as it rises through that row; plain height when no passage is known.
+    /// </summary>
+    private float ChooseTilt(Vector2 from, float g, float mass, float speed)
+    {
+        if (!NextPassage(from.Y, out var passage, out float gap) || g <= 0) return 0;
+        float slack = MathF.Max(0, gap * 0.5f - 0.35f);
+        float radius = 0.235f;
+        float v0 = radius * (_jump!.PlayerJumpPower * 1.5f + speed) * Time.FixedDeltaTime / mass;
+        float height = passage.Y - from.Y;
+        float best = 0, bestScore = float.MaxValue;
+        for (float tilt = -MaxTilt; tilt <= MaxTilt + 0.01f; tilt += TiltStep)
+        {
+            float r = tilt * MathX.Deg2Rad;
+            float vx = v0 * MathF.Sin(r), vy = v0 * MathF.Cos(r);
+            float disc = vy * vy - 2 * g * height;
+            float score;
+            if (disc < 0)
+            {
+                score = 100 + Math.Abs(tilt);
+            }
+            else
+            {
+                float t = (vy - MathF.Sqrt(disc)) / g;
+                float x = from.X + vx * t;
+                score = MathF.Max(0, MathF.Abs(x - passage.X) - slack) + 0.004f * MathF.Abs(tilt);
+                if (MathF.Abs(x) > WallReach) score += 10;
+            }
+            if (score < bestScore) { bestScore = score; best = tilt; }
+        }
+        return best;
+    }
+
+    /// <summary>The centre of the lowest passage above a height: the cleaners sit in the passages.</summary>
+    private bool NextPassage(float aboveY, out Vector2 centre, out float width)
+    {
+        centre = default;
+        width = 0;
+        var cleaners = _let?.AisleCleaner;
+        if (cleaners is null) return false;
+        bool found = false;
+        for (int i = 0; i < cleaners.Length; i++)
+        {
+            var c = cleaners[i];
+            if (c is null || !c.ActiveInHierarchy) continue;
+            var pos = c.Transform.Position;
+            if (pos.Y <= aboveY + 0.4f) continue;
+            if (!found || pos.Y < centre.Y) { centre = pos.XY(); width = c.Transform.LocalScale.X; found = true; }
+        }
+        return found;
+    }
+
+    private float StrokeLength() => _paint is null ? 1f : MathF.Min(1.5f, _paint._SizePlatform);
+
+    private float Lifetime() => _paint is null ? 0.5f : _paint._TimerPlatform;
+
+    private static Vector2 ToScreen(Camera cam, Vector2 world)
+    {
+        var s = cam.WorldToScreenPoint(new Vector3(world, 0));
+        return new Vector2(s.X, s.Y);
+    }
+}

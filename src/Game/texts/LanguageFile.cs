@@ -1,0 +1,28 @@
+using BubbleShaft.Engine.Core;
+
+namespace BubbleShaft.Game.Texts;
+
+/// <summary>Reads a language file from the shipped assets into a text record, logging what went wrong.</summary>
+public static class LanguageFile
+{
+    /// <summary>
+    /// Fills <paramref name="target"/> from the file of <paramref name="code"/>. False, with one log
+    /// line naming the file, when the file is missing or not a readable language file; then
+    /// <paramref name="target"/> is unchanged and the caller keeps the texts it shows.
+    /// </summary>
+    public static bool Load(Assets assets, string? code, lang target, bool mainMenuOnly, Action<string> log, out string? json)
+    {
+        string path = LanguageChoice.FilePath(code);
+        json = assets.TryReadText(path, out string? readError);
+        if (json is null)
+        {
+            log($"Language file \"{path}\" is missing or unreadable ({readError}); the texts stay as they are.");
+            return false;
+        }
+        bool parsed = mainMenuOnly
+            ? LangJson.TryParseMainMenu(json, target, out string? error)
+            : LangJson.TryParse(json, target, out error);
+        if (error is not null) log($"\"{path}\": {error}");
+        return parsed;
+    }
+}

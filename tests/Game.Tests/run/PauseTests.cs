@@ -1,0 +1,189 @@
+using BubbleShaft.Engine.Core;
+using BubbleShaft.Engine.Input;
+using BubbleShaft.Engine.UI;
+using BubbleShaft.Game.Core;
+
+namespace BubbleShaft.Game.Tests.Run;
+
+/// <summary>The pause toggles, the settings panel, restart and exit.</summary>
+public sealed class PauseTests : IClassFixture<ContentFixture>
+{
+    private readonly ContentFixture _fixture;
+
+    public PauseTests(ContentFixture fixture) => _fixture = fixture;
+
+    /// <summary>
+    /// Sequences of actions from a running game at time scale 1. Letters: P pause button, A the
+    /// offer's pause toggle, O the offer panel opens, W the warning panel opens, G the run ends
+    /// (game over stops time), S slow time (0.5). Expected: time scale, then which of the pause, offer and warning panels are shown.
+    /// </summary>
+    [Theory]
+    [InlineData("P", 0f, true, false, false)]
+    [InlineData("PP", 1f, false, false, false)]
+    [InlineData("SPP", 0.5f, false, false, false)]
+    [InlineData("AO", 0f, false, true, false)]
+    [InlineData("AOP", 1f, false, false, false)]
+    [InlineData("SAOP", 0.5f, false, false, false)]
+    [InlineData("AOA", 1f, false, true, false)]
+    [InlineData("OA", 1f, false, true, false)]
+    [InlineData("OP", 1f, false, false, false)]
+    [InlineData("PW", 0f, true, false, true)]
+    [InlineData("PWP", 1f, false, false, false)]
+    [InlineData("WP", 1f, true, false, false)]
+    [InlineData("GP", 0f, false, false, false)]
+    [InlineData("GA", 0f, false, false, false)]
+    [InlineData("GOA", 0f, false, true, false)]
+    [InlineData("GOP", 0f, false, false, false)]
+    [InlineData("GWP", 1f, false, false, false)]
+    public void Pause_toggles_follow_their_steps(string actions, float timeScale, bool pauseShown, bool offerShown, bool warningShown)
+    {
+        var run = GameRun.Load(_fixture.Content);
+        var offer = run.Runtime.Create("AdvertisingMenu");
+        var warning = run.Runtime.Create("WarningMenu");
+        offer.SetActive(false);
+        warning.SetActive(false);
+        run.Step();
+        GlobalGameObject.AdvertisingMenu = offer;
+        GlobalGameObject.WarninhMenu = warning;
+        var control = run.Control;
+        var time = run.Runtime.Time;
+
+        foreach (char a in actions)
+        {
+            switch (a)
+            {
+                case 'P': control.PauseGame(); break;
+                case 'A': control.PauseGameToAdvertising(); break;
+                case 'O': offer.SetActive(true); break;
+                case 'W': warning.SetActive(true); break;
+                case 'S': time.TimeScale = 0.5f; break;
+                case 'G': control._GameOver = true; time.TimeScale = 0; break;
+            }
+        }
+
+        Assert.Equal(timeScale, time.TimeScale);
+        Assert.Equal(pauseShown, control.PauseMenu!.ActiveSelf);
+        Assert.Equal(offerShown, offer.ActiveSelf);
+        Assert.Equal(warningShown, warning.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_pause_button_and_Esc_pause_and_resume_and_physics_stops_meanwhile()
+    {
+        var run = GameRun.Load(_fixture.Content);
+        run.Step();
+        var button = run.Get("PauseButton").GetComponent<Button>()!;
+        var time = run.Runtime.Time;
+
+        Press(run, button);
+        Assert.Equal(0f, time.TimeScale);
+        Assert.True(run.Control.PauseMenu!.ActiveSelf);
+        float y = run.Player.Transform.Position.Y;
+        run.Step(10);
+        Assert.Equal(y, run.Player.Transform.Position.Y);
+
+        run.Runtime.Input.TapKey(Key.Escape);
+        run.Step();
+        Assert.Equal(1f, time.TimeScale);
+        Assert.False(run.Control.PauseMenu.ActiveSelf);
+
+        run.Runtime.Input.TapKey(Key.Escape);
+        run.Step();
+        Assert.Equal(0f, time.TimeScale);
+        Press(run, run.Get("ContinueButton").GetComponent<Button>()!);
+        Assert.Equal(1f, time.TimeScale);
+        Assert.False(run.Control.PauseMenu.ActiveSelf);
+    }
+
+    [Fact]
+    public void Settings_panel_replaces_the_pause_panel_and_back_returns_to_it()
+    {
+        var run = GameRun.Load(_fixture.Content);
+        run.Step();
+        run.Control.PauseGame();
+
+        Press(run, run.Get("SettingsButton").GetComponent<Button>()!);
+        Assert.False(run.Control.PauseMenu!.ActiveSelf);
+        Assert.True(run.Control.SettingMenu!.ActiveSelf);
+
+        Press(run, run.Get("SettingBackButton").GetComponent<Button>()!);
+        Assert.True(run.Control.PauseMenu.ActiveSelf);
+        Assert.False(run.Control.SettingMenu.ActiveSelf);
+        Assert.Equal(0f, run.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Restart_resets_the_run_and_reloads_the_game_scene()
+    {
+        var run = GameRun.Load(_fixture.Content);
+        run.Step();
+        run.Control.PauseGame();
+        GlobalVariables.Level = 4;
+        GlobalVariables.Coins_collected = 170;
+        var oldManager = run.Manager;
+
+        Press(run, run.Get("RestartButton").GetComponent<Button>()!);
+        Assert.Equal(1, GlobalVariables.Level);
+        Assert.Equal(0, GlobalVariables.Coins_collected);
+        Assert.Equal(1f, run.Runtime.Time.TimeScale);
+        run.StepSeconds(0.5f);
+
+        Assert.Equal(2, run.Runtime.Scenes.ActiveScene);
+        Assert.True(oldManager.IsDestroyed);
+        Assert.NotSame(oldManager, run.Manager);
+    }
+
+    [Fact]
+    public void Exit_loads_the_menu_and_sets_the_level_back_leaving_time_alone()
+    {
+        var run = GameRun.Load(_fixture.Content);
+        run.Step();
+        run.Control.PauseGame();
+        GlobalVariables.Level = 3;
+        GlobalVariables.Coins_collected = 120;
+
+        Press(run, run.Get("ExitButton").GetComponent<Button>()!);
+        run.Step();
+
+        Assert.Equal(0, run.Runtime.Scenes.ActiveScene);
+        Assert.Equal(1, GlobalVariables.Level);
+        Assert.Equal(120, GlobalVariables.Coins_collected);
+    }
+
+    [Theory]
+    [InlineData(true, "Автоматическая пауза! True")]
+    [InlineData(false, "Автоматическая пауза! False")]
+    public void Application_pause_is_only_noted(bool paused, string line)
+    {
+        var run = GameRun.Load(_fixture.Content);
+        run.Step();
+        run.Runtime.NotifyApplicationPause(paused);
+        Assert.Contains(line, run.Log.Lines);
+        Assert.Equal(1f, run.Runtime.Time.TimeScale);
+        Assert.False(run.Control.PauseMenu!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, "Автоматический фокус False")]
+    [InlineData(true, "Автоматический фокус True")]
+    public void Application_focus_is_only_noted(bool focused, string line)
+    {
+        var run = GameRun.Load(_fixture.Content);
+        run.Step();
+        run.Runtime.NotifyApplicationFocus(focused);
+        Assert.Contains(line, run.Log.Lines);
+        Assert.Equal(1f, run.Runtime.Time.TimeScale);
+    }
+
+    /// <summary>A tap on the button through the pointer: press frame, release frame.</summary>
+    private static void Press(GameRun run, Button button)
+    {
+        var rect = button.GetComponent<UIRect>()!.CanvasRect;
+        var screen = run.Runtime.Screen;
+        var at = rect.Center * new System.Numerics.Vector2(screen.Width / Canvas.ReferenceSize.X, screen.Height / Canvas.ReferenceSize.Y);
+        run.Host.PointerDown(at);
+        run.Step();
+        run.Host.PointerUp();
+        run.Step();
+    }
+}

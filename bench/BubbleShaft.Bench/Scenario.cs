@@ -9,6 +9,6 @@ internal abstract class Scenario
     public abstract string Name { get; }
     public abstract string Description { get; }
 
-    /// <summary>The subjects in measuring order. A subject may read what an earlier one recorded.</summary>
+    /// <summary>The subjects in measuring order; the baseline among them is the one the others are compared with.</summary>
     public abstract IReadOnlyList<BenchSubject> CreateSubjects();
 }

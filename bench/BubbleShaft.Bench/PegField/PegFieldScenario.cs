@@ -14,7 +14,7 @@ internal sealed class PegFieldScenario : Scenario
     public override string Name => _fountain ? "fountain" : "pegfield";
 
     public override string Description => _fountain
-        ? $"the peg field with balls lifted back to the top when they reach the bottom (steady motion)"
+        ? "the peg field with balls lifted back to the top when they reach the bottom (steady motion)"
         : $"{PegFieldLayout.PegCount} static circle pegs, {PegFieldLayout.BallCount} dynamic balls falling and settling, walls and floor";
 
     public override IReadOnlyList<BenchSubject> CreateSubjects()

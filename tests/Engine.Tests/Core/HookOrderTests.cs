@@ -15,20 +15,24 @@ public sealed class HookOrderTests
     [Fact]
     public void EveryAwakeOfASceneRunsBeforeAnyStartAndStartPrecedesFirstUpdate()
     {
+        var template = new GameObject("Copy");
         using var game = TestGame.With((g, ctx) =>
         {
             foreach (var name in new[] { "A", "B", "C" }) AddRecorder(g, ctx.Create(name));
             var parent = ctx.Create("P");
             AddRecorder(g, ctx.Create("Child", parent.Transform));
+            // A pool that fills itself on creation: its copies wake before any first frame too.
+            AddRecorder(g, ctx.Create("Pool")).OnAwake = r => r.Spawn(template);
+            template.AddComponent<Recorder>().Journal = g.Journal;
         });
         game.Step();
 
         var entries = game.Journal.Entries;
         int lastAwake = entries.FindLastIndex(e => e.EndsWith(":Awake"));
         int firstStart = entries.FindIndex(e => e.EndsWith(":Start"));
-        Assert.Equal(4, game.Journal.Entries.Count(e => e.EndsWith(":Awake")));
+        Assert.Equal(6, game.Journal.Entries.Count(e => e.EndsWith(":Awake")));
         Assert.True(lastAwake < firstStart, string.Join(", ", entries));
-        foreach (var who in new[] { "A", "B", "C", "Child" })
+        foreach (var who in new[] { "A", "B", "C", "Child", "Pool", "Copy(Clone)" })
         {
             var own = game.Journal.Of(who, "FixedUpdate");
             Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], own);

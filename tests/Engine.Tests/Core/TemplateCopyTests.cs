@@ -128,7 +128,7 @@ public sealed class TemplateCopyTests
         if (bodyFirst) template.AddComponent<Rigidbody2D>();
         template.AddComponent<CircleCollider2D>().Radius = 0.5f;
         if (!bodyFirst) template.AddComponent<Rigidbody2D>();
-        template.AddComponent<ContactRecorder>().Log = log;
+        template.AddComponent<ContactRecorder>().Notes = log;
         using var game = TestGame.With((_, ctx) =>
             ctx.Create("Floor", Vector3.Zero).AddComponent<BoxCollider2D>().Size = new Vector2(20, 1));
         int bodiesBefore = game.Runtime.Physics.BodyCount;

@@ -16,12 +16,12 @@ public sealed class ContactTests
         {
             var floor = ctx.Create("Floor", Vector3.Zero);
             floor.AddComponent<BoxCollider2D>().Size = new Vector2(6, 1);
-            floor.AddComponent<ContactRecorder>().Log = _log;
+            floor.AddComponent<ContactRecorder>().Notes = _log;
 
             var ball = ctx.Create("Ball", new Vector3(0, ballY, 0));
             ball.AddComponent<Rigidbody2D>();
             ball.AddComponent<CircleCollider2D>().IsTrigger = ballIsTrigger;
-            ball.AddComponent<ContactRecorder>().Log = _log;
+            ball.AddComponent<ContactRecorder>().Notes = _log;
         });
     }
 
@@ -52,9 +52,10 @@ public sealed class ContactTests
     public void ContactEndsOnceWhenTheBodiesPart(string how)
     {
         using var game = BallOverFloor();
-        game.StepSeconds(2f);
+        game.StepSeconds(3f);
         var ball = game.Get("Ball");
         var floor = game.Get("Floor");
+        Assert.True(ball.GetComponent<Rigidbody2D>()!.IsSleeping);
 
         switch (how)
         {
@@ -80,14 +81,14 @@ public sealed class ContactTests
             var box = zone.AddComponent<BoxCollider2D>();
             box.Size = new Vector2(2, 1);
             box.IsTrigger = true;
-            zone.AddComponent<ContactRecorder>().Log = _log;
+            zone.AddComponent<ContactRecorder>().Notes = _log;
 
             var ball = ctx.Create("Ball", new Vector3(0, 2, 0));
             var rb = ball.AddComponent<Rigidbody2D>();
             rb.GravityScale = 0;
             rb.Velocity = new Vector2(0, -5);
             ball.AddComponent<CircleCollider2D>();
-            ball.AddComponent<ContactRecorder>().Log = _log;
+            ball.AddComponent<ContactRecorder>().Notes = _log;
         });
 
         game.StepSeconds(1.5f);
@@ -108,11 +109,11 @@ public sealed class ContactTests
             ctx.Create("Floor", Vector3.Zero).AddComponent<BoxCollider2D>().Size = new Vector2(6, 1);
             var body = ctx.Create("Body", new Vector3(0, 2, 0));
             body.AddComponent<Rigidbody2D>().FixedRotation = true;
-            body.AddComponent<ContactRecorder>().Log = _log;
+            body.AddComponent<ContactRecorder>().Notes = _log;
             var part = ctx.Create("Part", body.Transform);
             part.Transform.LocalPosition = new Vector3(0.5f, 0, 0);
             part.AddComponent<CircleCollider2D>().Radius = 0.25f;
-            part.AddComponent<ContactRecorder>().Log = _log;
+            part.AddComponent<ContactRecorder>().Notes = _log;
         });
 
         game.StepSeconds(2f);
@@ -145,7 +146,7 @@ public sealed class ContactTests
             var circle = magnet.AddComponent<CircleCollider2D>();
             circle.Radius = 2f;
             circle.IsTrigger = true;
-            magnet.AddComponent<ContactRecorder>().Log = _log;
+            magnet.AddComponent<ContactRecorder>().Notes = _log;
             var coin = ctx.Create("Coin", new Vector3(1.5f, 0, 0));
             coin.AddComponent<Rigidbody2D>().GravityScale = 0;
             coin.AddComponent<CircleCollider2D>().Radius = 0.2f;

@@ -6,7 +6,7 @@ namespace BubbleShaft.Engine.Tests.Support;
 /// <summary>Records contact begin/stay/end and trigger enter/stay/exit with what the hook was given.</summary>
 public sealed class ContactRecorder : Script
 {
-    public ContactLog? Log;
+    public ContactLog? Notes;
 
     protected internal override void OnCollisionEnter(Collision2D c) => Note("Enter", c);
     protected internal override void OnCollisionStay(Collision2D c) => Note("Stay", c);
@@ -18,9 +18,9 @@ public sealed class ContactRecorder : Script
     private void Note(string kind, Collision2D c)
     {
         var first = c.ContactCount > 0 ? c.GetContact(0) : default;
-        Log?.Notes.Add(new ContactNote(Name, kind, c.OtherCollider.Name, c.Collider.Name, c.ContactCount, first.Point, first.Normal));
+        Notes?.Notes.Add(new ContactNote(Name, kind, c.OtherCollider.Name, c.Collider.Name, c.ContactCount, first.Point, first.Normal));
     }
 
     private void NoteTrigger(string kind, Collider2D other)
-        => Log?.Notes.Add(new ContactNote(Name, "Trigger" + kind, "", other.Name, 0, default, default));
+        => Notes?.Notes.Add(new ContactNote(Name, "Trigger" + kind, "", other.Name, 0, default, default));
 }

@@ -21,7 +21,11 @@ if (cl.Help)
 var prefsPath = Path.GetFullPath(cl.PrefsPath ?? CommandLine.DefaultPrefsPath());
 using var log = new Log(Path.Combine(Path.GetDirectoryName(prefsPath)!, "bubble-shaft.log"));
 var prefs = new PreferenceStore(prefsPath, log);
-if (cl.Language is not null) BubbleShaft.Game.Texts.LanguageChoice.Store(prefs, cl.Language);
+if (cl.Language is not null && BubbleShaft.Game.Texts.LanguageChoice.Store(prefs, cl.Language) is { } langError)
+{
+    Console.Error.WriteLine($"BubbleShaft: {langError}");
+    return 2;
+}
 
 var version = Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0";
 int plus = version.IndexOf('+');
@@ -44,7 +48,7 @@ if (cl.Headless)
     int limit = cl.Frames ?? 600;
     while (host.Frames < limit && !host.Runtime.QuitRequested) host.Step();
     host.Runtime.NotifyApplicationQuit();
-    Console.WriteLine(RunSummary.Json(host.Runtime, host.Frames));
+    Console.WriteLine(RunSummary.Json(host.Runtime, host.Frames, content.Stats));
     return 0;
 }
 

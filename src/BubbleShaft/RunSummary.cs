@@ -2,13 +2,15 @@ using System.Globalization;
 using System.Text;
 using BubbleShaft.Engine.Core;
 using BubbleShaft.Game.Core;
+using BubbleShaft.Game.Profiles;
+using BubbleShaft.Game.Run;
 
 namespace BubbleShaft;
 
 /// <summary>The one-line JSON summary a headless run ends with.</summary>
 public static class RunSummary
 {
-    public static string Json(Runtime runtime, int frames)
+    public static string Json(Runtime runtime, int frames, RunStats stats)
     {
         var sb = new StringBuilder("{");
         void Field(string name, string value)
@@ -22,6 +24,11 @@ public static class RunSummary
         Field("height", F(runtime.MainCamera?.Transform.Position.Y ?? 0));
         Field("coins", GlobalVariables.Coins_collected.ToString(CultureInfo.InvariantCulture));
         Field("level", GlobalVariables.Level.ToString(CultureInfo.InvariantCulture));
+        Field("rows", (runtime.FindComponent<Let>()?.RowsBuilt ?? 0).ToString(CultureInfo.InvariantCulture));
+        Field("gameOvers", stats.GameOvers.ToString(CultureInfo.InvariantCulture));
+        bool stored = StoredProfile.TryReadActive(runtime.Prefs, out var save);
+        Field("record", (stored ? save!.RecordCoin : 0).ToString(CultureInfo.InvariantCulture));
+        Field("banked", (stored ? save!.coin : 0).ToString(CultureInfo.InvariantCulture));
         Field("scene", runtime.Scenes.ActiveScene.ToString(CultureInfo.InvariantCulture));
         return sb.Append('}').ToString();
     }

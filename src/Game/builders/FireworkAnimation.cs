@@ -12,11 +12,11 @@ namespace BubbleShaft.Game.Builders;
 /// </summary>
 public static class FireworkAnimation
 {
-    public const float LoopSeconds = 1.7f;
+    public const float LoopSeconds = 1.3f;
 
     // Parts of the loop: bursting open, then fully faded, then dark.
-    private const float Open = 0.22f;
-    private const float Faded = 0.62f;
+    private const float Open = 0.3f;
+    private const float Faded = 0.8f;
 
     public static AnimatorController Create()
     {

@@ -1,5 +1,6 @@
 using BubbleShaft.Engine.UI;
 using BubbleShaft.Game.Art;
+using BubbleShaft.Game.Run;
 
 namespace BubbleShaft.Game.Builders;
 
@@ -21,6 +22,9 @@ public sealed class GameContent
     public GameOptions Options { get; }
     public GamePictures Pictures { get; }
     public GameSounds Sounds { get; }
+
+    /// <summary>Counts across the process's runs, for the headless summary.</summary>
+    public RunStats Stats { get; } = new();
 
     /// <summary>Body text in both languages (DejaVu covers Latin and Cyrillic).</summary>
     public FontAsset Font { get; }

@@ -16,10 +16,12 @@ namespace BubbleShaft.Game.Builders;
 /// </summary>
 public static class GameOverUiBuilder
 {
-    /// <summary>The firework pool's unit in canvas units: its 18 × 38 units span the screen.</summary>
-    public const float FireworkUnit = 60f;
+    /// <summary>The firework pool's unit in canvas units: its 18 × 38 units span about the screen.</summary>
+    public const float FireworkUnit = 50f;
 
-    public const float FireworkPictureSize = 100f;
+    public const float FireworkPictureSize = 180f;
+
+    private const float PanelLift = 60f;
 
     private static readonly ColorRgba Gold = new(1.0f, 0.80f, 0.22f);
     private static readonly ColorRgba DeepOutline = new(0.16f, 0.06f, 0.22f);
@@ -32,7 +34,7 @@ public static class GameOverUiBuilder
 
         var panel = UiKit.StretchNode(ctx, "GameOver", canvas);
         // Between the counters at the top and the in-game menu's box below.
-        var headline = UiKit.Label(ctx, "GameOverText", panel.Transform, "", content.FontBold, 104,
+        var headline = UiKit.Label(ctx, "GameOverText", panel.Transform, "", content.FontBold, 96,
             new Vector2(0.5f, 0f), new Vector2(0, 1650), new Vector2(1000, 130));
         headline.Wrap = false;
         headline.Color = new ColorRgba(1.0f, 0.42f, 0.40f);
@@ -113,37 +115,40 @@ public static class GameOverUiBuilder
         var root = TemplateKit.StretchNode("NewRecordMenu", null);
         UiKit.Image(root, null, Dimmer, raycast: true);
 
-        var pool = TemplateKit.Node("FireWorkPool", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(18, 38));
-        pool.GetComponent<UIRect>()!.AnimScale = FireworkUnit;
-
-        var box = TemplateKit.Node("RecordPanel", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(940, 900));
-        var rim = TemplateKit.Node("Rim", box.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(956, 916));
+        var box = TemplateKit.Node("RecordPanel", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, PanelLift), new Vector2(900, 830));
+        var rim = TemplateKit.Node("Rim", box.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(916, 846));
         UiKit.Image(rim, null, Gold.WithAlpha(0.9f)).CornerRadius = 66;
-        var face = TemplateKit.Node("Face", box.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940, 900));
+        var face = TemplateKit.Node("Face", box.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 830));
         UiKit.Image(face, null, new ColorRgba(0.13f, 0.10f, 0.32f, 0.97f)).CornerRadius = 60;
 
-        var stars = TemplateKit.Label("Stars", box.Transform, "★  ★  ★", content.FontBold, 96, new Vector2(0.5f, 1f), new Vector2(0, -95), new Vector2(800, 120), Gold);
+        // Over the panel's face and under its texts, centred on the screen: bursts behind the
+        // panel would mostly go unseen.
+        var pool = TemplateKit.Node("FireWorkPool", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -PanelLift), new Vector2(18, 38));
+        pool.GetComponent<UIRect>()!.AnimScale = FireworkUnit;
+
+        var stars = TemplateKit.Label("Stars", box.Transform, "★  ★  ★", content.FontBold, 96, new Vector2(0.5f, 1f), new Vector2(0, -85), new Vector2(800, 120), Gold);
         stars.Outline = DeepOutline;
         AddTwinkle(stars.GameObject);
 
-        var title = TemplateKit.Label("RecordTitle", box.Transform, "", content.FontBold, 112, new Vector2(0.5f, 1f), new Vector2(0, -235), new Vector2(900, 150), Gold);
+        var title = TemplateKit.Label("RecordTitle", box.Transform, "", content.FontBold, 100, new Vector2(0.5f, 1f), new Vector2(0, -215), new Vector2(880, 150), Gold);
         title.Outline = DeepOutline;
         title.Bold = true;
         title.Wrap = false;
         AddPulse(title.GameObject);
 
-        var line = TemplateKit.Label("RecordLine", box.Transform, "", content.Font, 54, new Vector2(0.5f, 1f), new Vector2(0, -395), new Vector2(820, 170), UiKit.TextColor);
+        var line = TemplateKit.Label("RecordLine", box.Transform, "", content.Font, 54, new Vector2(0.5f, 1f), new Vector2(0, -365), new Vector2(800, 160), UiKit.TextColor);
+        line.Outline = DeepOutline;
 
-        var coinRow = TemplateKit.Node("CoinRow", box.Transform, new Vector2(0.5f, 0f), new Vector2(0, 345), new Vector2(700, 170));
-        var icon = TemplateKit.Node("CoinIcon", coinRow.Transform, new Vector2(0.5f, 0.5f), new Vector2(-150, 0), new Vector2(140, 140));
+        // A number of one to four digits stays about centred next to the coin.
+        var coinRow = TemplateKit.Node("CoinRow", box.Transform, new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(700, 170));
+        var icon = TemplateKit.Node("CoinIcon", coinRow.Transform, new Vector2(0.5f, 0.5f), new Vector2(-130, 0), new Vector2(140, 140));
         UiKit.Image(icon, pics.CoinIcon, ColorRgba.White);
-        var number = TemplateKit.Label("CoinNumber", coinRow.Transform, "0", content.FontBold, 150, new Vector2(0.5f, 0.5f), new Vector2(90, 0), new Vector2(340, 170), Gold);
-        number.Align = TextAlign.Left;
+        var number = TemplateKit.Label("CoinNumber", coinRow.Transform, "0", content.FontBold, 150, new Vector2(0.5f, 0.5f), new Vector2(80, 0), new Vector2(340, 170), Gold);
         number.Outline = DeepOutline;
         number.Wrap = false;
 
         var close = TemplateKit.Button("CloseButton", box.Transform, pics.Button, "\u2713", content.FontBold,
-            new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(420, 150), new ColorRgba(0.35f, 0.85f, 0.45f));
+            new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(420, 150), new ColorRgba(0.35f, 0.85f, 0.45f));
 
         var script = root.AddComponent<NewRecordSct>();
         script.CoinNumber = number;

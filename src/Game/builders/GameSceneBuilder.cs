@@ -18,5 +18,8 @@ public static class GameSceneBuilder
     /// <summary>The subsystems' parts of the scene, in the order their references need.</summary>
     private static void BuildParts(SceneBuildContext ctx, GameContent content, GameSceneRefs refs)
     {
+        RunCoreBuilder.Build(ctx, content, refs);
+        GameUiBuilder.Build(ctx, content, refs);
+        SavingBuilder.Build(ctx, content, refs, content.Stats);
     }
 }

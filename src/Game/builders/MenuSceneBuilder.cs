@@ -36,5 +36,6 @@ public static class MenuSceneBuilder
     /// <summary>The menu's subsystems' parts.</summary>
     private static void MenuParts(SceneBuildContext ctx, GameContent content, GameObject canvas)
     {
+        MenuSaveBuilder.Build(ctx, content, canvas);
     }
 }

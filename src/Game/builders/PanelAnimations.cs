@@ -18,7 +18,8 @@ public static class PanelAnimations
 
     public static AnimatorController Create(string? boxName = null)
     {
-        return new AnimatorController("Shown")
+        // A panel pops in when it first appears, whether or not a script sets "State" then.
+        return new AnimatorController("Show")
             .Add(new AnimationState("Show", ShowSeconds) { Pose = (go, t) => Pose(go, boxName, Pop(t), MathX.Clamp01(t * 2.5f)), Next = "Shown" })
             .Add(new AnimationState("Shown") { Pose = (go, _) => Pose(go, boxName, 1f, 1f) })
             .Add(new AnimationState("Hide", HideSeconds) { Pose = (go, t) => Pose(go, boxName, 1f - 0.12f * t, 1f - t), Next = "Hidden" })

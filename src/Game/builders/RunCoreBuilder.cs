@@ -23,11 +23,14 @@ public static class RunCoreBuilder
     public const float MinPass = 20f;
     public const float MaxPass = 50f;
 
-    /// <summary>Pool anchors, far below anywhere the camera can go, each kind at its own spot.</summary>
-    public static readonly Vector3 CoinAnchor = new(-30, -200, 0);
-    public static readonly Vector3 BubbleAnchor = new(-10, -200, 0);
-    public static readonly Vector3 CursorAnchor = new(10, -200, 0);
-    public static readonly Vector3 WallAnchor = new(30, -200, 0);
+    /// <summary>
+    /// Pool anchors, each kind at its own spot below anywhere the camera can go. They sit on x = 0
+    /// and not far down, so the copies (their children) keep the full precision of world positions.
+    /// </summary>
+    public static readonly Vector3 CoinAnchor = new(0, -30, 0);
+    public static readonly Vector3 BubbleAnchor = new(0, -40, 0);
+    public static readonly Vector3 CursorAnchor = new(0, -50, 0);
+    public static readonly Vector3 WallAnchor = new(0, -60, 0);
 
     /// <summary>The recycling area: its top edge this far under the view, so pieces leave the screen before they go.</summary>
     public const float RecycleGap = 0.6f;

@@ -56,8 +56,9 @@ public static class SavingBuilder
         texts.elementsPauseMenu = refs.PauseMenuLabels;
         texts.elementsSetting = refs.SettingLabels;
         texts.elementsManualMenu = refs.ManualMenuLabels;
-        texts.EnglishFont = content.Font;
-        texts.RussianFont = content.Font;
+        // The menus' captions and titles are bold; one family for both languages keeps them so.
+        texts.EnglishFont = content.FontBold;
+        texts.RussianFont = content.FontBold;
         texts.RussianFontForUI = content.FontBold;
         texts.LanguageDefoult = LanguageChoice.English;
     }

@@ -41,7 +41,10 @@ public sealed class LanguageSystemInGame : Script
     public void LangLoad()
     {
         var texts = new lang();
-        if (!LanguageFile.Load(Assets, Prefs.GetString(StoreKeys.Language), texts, mainMenuOnly: false, Log, out string? text)) return;
+        // Without a stored choice (the game scene entered before any menu) the scene's own language
+        // is read; an empty code would name no file and leave every label blank.
+        string code = Prefs.HasKey(StoreKeys.Language) ? Prefs.GetString(StoreKeys.Language) : LanguageDefoult;
+        if (!LanguageFile.Load(Assets, code, texts, mainMenuOnly: false, Log, out string? text)) return;
         json = text ?? "";
         lng = texts;
         ChangText(lng);

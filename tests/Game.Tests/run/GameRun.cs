@@ -42,29 +42,13 @@ public sealed class GameRun
             Prefs = prefs ?? PreferenceStore.InMemory(),
             Assets = Assets.BesideProgram(),
             Seed = seed,
-            SceneBuilders = TemporaryCatalog(content),
+            SceneBuilders = SceneCatalog.Create(content),
             AudioBackend = audio,
         };
         var host = new HeadlessHost(options, frameTime);
         SceneCatalog.ConfigureMixer(host.Runtime.Mixer);
         host.LoadScene(SceneCatalog.Game);
         return new GameRun(host, log);
-    }
-
-    // TEMP until the lead wires the run core into GameSceneBuilder.
-    private static IReadOnlyDictionary<int, Action<SceneBuildContext>> TemporaryCatalog(GameContent content)
-    {
-        var real = new Dictionary<int, Action<SceneBuildContext>>(SceneCatalog.Create(content));
-        real[SceneCatalog.Game] = ctx =>
-        {
-            var player = PlayerFactory.Build(ctx, content, new Vector3(0, 1.5f, 0));
-            var cam = CameraRig.Build(ctx, content, player.Transform);
-            var canvas = UiKit.Canvas(ctx);
-            var refs = new GameSceneRefs { Camera = cam, Player = player, Canvas = canvas };
-            RunCoreBuilder.Build(ctx, content, refs);
-            GameUiBuilder.Build(ctx, content, refs);
-        };
-        return real;
     }
 
     public void Step(int frames = 1) => Host.StepFrames(frames);

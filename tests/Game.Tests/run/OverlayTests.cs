@@ -67,6 +67,26 @@ public sealed class OverlayTests : IClassFixture<ContentFixture>
     }
 
     [Fact]
+    public void TheOverlayPopsInWhileTheGameIsPausedAndClosingLeadsToTheGameOverMenu()
+    {
+        using var s = Game();
+        var overlay = OpenOverlay(s);
+        s.Step();
+        var panel = s.Get("RecordPanel").GetComponent<UIRect>()!;
+        Assert.NotEqual(1f, panel.AnimScale);
+
+        s.Step((int)(PanelAnimations.ShowSeconds / GameTime.FixedStep) + 2);
+        Assert.Equal(1f, panel.AnimScale);
+        Assert.Equal(1f, overlay.GetComponent<UIRect>()!.Alpha);
+
+        RunEnd.CloseOverlay(s);
+        Assert.True(overlay.IsDestroyed);
+        Assert.True(s.Get("GameOver").ActiveSelf);
+        Assert.True(s.Get("PauseMenu").ActiveSelf);
+        Assert.Equal(0f, s.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
     public void EachBurstMovesResizesAndTintsItsFirework()
     {
         using var s = Game();

@@ -175,9 +175,10 @@ public sealed class PauseTests : IClassFixture<ContentFixture>
         Assert.Equal(1f, run.Runtime.Time.TimeScale);
     }
 
-    /// <summary>A tap on the button through the pointer: press frame, release frame.</summary>
+    /// <summary>A tap on the button through the pointer: press frame, release frame, once its panel has popped in.</summary>
     private static void Press(GameRun run, Button button)
     {
+        run.Step(20);   // panels pop in over a fraction of a second of real time
         var rect = button.GetComponent<UIRect>()!.CanvasRect;
         var screen = run.Runtime.Screen;
         var at = rect.Center * new System.Numerics.Vector2(screen.Width / Canvas.ReferenceSize.X, screen.Height / Canvas.ReferenceSize.Y);

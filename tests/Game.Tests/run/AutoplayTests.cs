@@ -1,0 +1,89 @@
+using System.Numerics;
+using BubbleShaft.Engine.Core;
+using BubbleShaft.Game.Core;
+using BubbleShaft.Game.Run;
+
+namespace BubbleShaft.Game.Tests.Run;
+
+/// <summary>Minutes of play by the built-in player through the pointer, watched for the run's rules and for pool leaks.</summary>
+public sealed class AutoplayTests : IClassFixture<AutoplayContentFixture>
+{
+    private const float Frame = 1f / 60f;
+    private readonly AutoplayContentFixture _fixture;
+
+    public AutoplayTests(AutoplayContentFixture fixture) => _fixture = fixture;
+
+    [Fact]
+    public void Three_minutes_of_autoplay_climb_collect_and_level_up_without_leaking_pools()
+    {
+        var run = GameRun.Load(_fixture.Content, frameTime: Frame);
+        var auto = run.Runtime.FindComponent<AutoPlayer>()!;
+        Assert.NotNull(auto);
+        run.Step();
+        var cam = run.Camera.Transform;
+        float screen = run.Camera.ViewHeight;
+        var area = run.Get("RecycleArea").Transform;
+
+        float lastRowTop = run.Control.cameraAltitude.Y;
+        int rows = run.Let.RowsBuilt;
+        var placed = new HashSet<GameObject>(run.PlacedCoins);
+        float heightAtTwoMinutes = 0;
+        int frames = (int)(180 / Frame);
+        for (int f = 0; f < frames; f++)
+        {
+            run.Step();
+            var nowPlaced = run.PlacedCoins.ToList();
+            if (run.Let.RowsBuilt != rows)
+            {
+                Assert.Equal(rows + 1, run.Let.RowsBuilt);
+                rows = run.Let.RowsBuilt;
+                // The screen's top edge when each row was asked for: one screen height (and at most a frame's climb) apart.
+                Assert.InRange(run.Control.cameraAltitude.Y - lastRowTop, screen, screen + 0.3f);
+                lastRowTop = run.Control.cameraAltitude.Y;
+                Assert.Equal(10, nowPlaced.Count(c => !placed.Contains(c)));
+            }
+            else Assert.All(nowPlaced, c => Assert.Contains(c, placed));
+            placed = new HashSet<GameObject>(nowPlaced);
+
+            Assert.InRange(GlobalVariables.Level, GlobalVariables.Coins_collected / 50, 1 + GlobalVariables.Coins_collected / 50);
+            if (f % 600 == 0) AssertNothingStranded(run, area.Position.Y - 1f);
+            if (f == (int)(120 / Frame)) heightAtTwoMinutes = cam.Position.Y;
+        }
+
+        Assert.False(run.Control._GameOver, "the body fell out");
+        Assert.True(heightAtTwoMinutes >= 10 * screen, $"climbed {heightAtTwoMinutes} in two minutes");
+        Assert.True(GlobalVariables.Coins_collected > 100, $"{GlobalVariables.Coins_collected} coins");
+        Assert.Equal(1 + GlobalVariables.Coins_collected / 50, GlobalVariables.Level);
+        Assert.True(auto.Strokes > 100);
+
+        // Hands off, the body floating in place: whatever was drawn crumbles away completely.
+        auto.Enabled = false;
+        run.God.God_mode = true;
+        run.Step();
+        run.Body.Velocity = Vector2.Zero;
+        run.StepSeconds(run.Paint._TimerPlatform + 1f);
+        Assert.Equal(500, run.FreeBubbles);
+        Assert.False(GlobalGameObject.Cursor!.GameObject.ActiveSelf);
+        AssertNothingStranded(run, area.Position.Y - 1f);
+        Assert.Empty(run.Errors);
+    }
+
+    /// <summary>
+    /// Every pooled copy that is not free is in play (none lost to its pool), and the ones the
+    /// recycling area takes back are above it (none left behind); bubbles go back by their own clock.
+    /// </summary>
+    private static void AssertNothingStranded(GameRun run, float floor)
+    {
+        foreach (var (items, anchor, recycled) in new[]
+                 {
+                     (run.Coins, run.CoinAnchor, true), (run.Walls, run.WallAnchor, true),
+                     (run.Cleaners, run.WallAnchor, true), (run.Bubbles, run.BubbleAnchor, false),
+                 })
+            foreach (var item in items)
+            {
+                if (ObjectPool.IsFree(item, anchor)) continue;
+                Assert.True(item.ActiveSelf, $"{item.Name} is off its anchor but inactive: lost to its pool");
+                if (recycled) Assert.True(item.Transform.Position.Y > floor, $"{item.Name} at {item.Transform.Position} was left below the view");
+            }
+    }
+}

@@ -1,3 +1,4 @@
+using BubbleShaft.Bench.GameScene;
 using BubbleShaft.Bench.PegField;
 
 namespace BubbleShaft.Bench;
@@ -5,5 +6,5 @@ namespace BubbleShaft.Bench;
 /// <summary>Every scenario the benchmark knows, in the order a full run measures them.</summary>
 internal static class ScenarioCatalog
 {
-    public static IReadOnlyList<Scenario> All() => [new PegFieldScenario(fountain: false), new PegFieldScenario(fountain: true)];
+    public static IReadOnlyList<Scenario> All() => [new PegFieldScenario(fountain: false), new PegFieldScenario(fountain: true), new GameSceneScenario()];
 }

@@ -104,13 +104,23 @@ public static class RunCoreBuilder
         return source;
     }
 
-    /// <summary>The body's first child carries the magnet area; it gets its script here.</summary>
+    /// <summary>
+    /// The body's first child carries the magnet area; it gets its script here, and a kinematic body
+    /// of its own that rides with the player. A kinematic area meets only dynamic bodies (the coins),
+    /// so it never pairs with the fixed bubbles and walls around the player: on the player's body it
+    /// would test every one of them for overlap in every physics step.
+    /// </summary>
     private static void Magnet(GameObject player)
     {
         var t = player.Transform;
         if (t.ChildCount == 0 || t.GetChild(0).GameObject.Name != "Magnet")
             throw new InvalidOperationException("the player body's first child must be its \"Magnet\"");
-        t.GetChild(0).GameObject.AddComponent<Magnetic>();
+        var magnet = t.GetChild(0).GameObject;
+        var carrier = magnet.AddComponent<Rigidbody2D>();
+        carrier.Kind = BodyKind.Kinematic;
+        carrier.GravityScale = 0;
+        carrier.FixedRotation = true;
+        magnet.AddComponent<Magnetic>();
     }
 
     /// <summary>

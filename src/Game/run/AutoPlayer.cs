@@ -1,5 +1,6 @@
 using System.Numerics;
 using BubbleShaft.Engine.Core;
+using BubbleShaft.Engine.Physics;
 using BubbleShaft.Engine.Rendering;
 using BubbleShaft.Game.Core;
 
@@ -44,12 +45,14 @@ public sealed class AutoPlayer : Script
     private Paint? _paint;
     private PlayerJump? _jump;
     private Let? _let;
+    private float _bodyRadius = 0.25f;
 
     protected override void Start()
     {
         _startTime = Time.Time;
         _paint = Find("Panel")?.GetComponent<Paint>();
         _jump = GlobalGameObject.Player_Jump;
+        if (_jump?.GetComponent<CircleCollider2D>() is { } circle) _bodyRadius = circle.WorldRadius;
         _let = GlobalGameObject.GameManager.IsPresent() ? GlobalGameObject.GameManager!.GetComponent<Let>() : null;
     }
 
@@ -85,6 +88,8 @@ public sealed class AutoPlayer : Script
         var at = new Vector2(p.X + v.X * lead, p.Y + v.Y * lead - 0.5f * g * lead * lead - Clearance);
         var bottom = cam!.ViewportToWorldPoint(0, 0).Y + 0.2f;
         if (at.Y < bottom) at.Y = bottom;
+        // Above the view there is no panel to draw on; wait until the body comes down into sight.
+        if (at.Y > cam.ViewportToWorldPoint(0, 1).Y - 0.5f) return;
 
         float tilt = ChooseTilt(at, g, body.Mass, v.Length());
         float r = tilt * MathX.Deg2Rad;
@@ -126,8 +131,8 @@ public sealed class AutoPlayer : Script
     {
         if (!NextPassage(from.Y, out var passage, out float gap) || g <= 0) return 0;
         float slack = MathF.Max(0, gap * 0.5f - 0.35f);
-        float radius = 0.235f;
-        float v0 = radius * (_jump!.PlayerJumpPower * 1.5f + speed) * Time.FixedDeltaTime / mass;
+        // The bounce off a bubble: the contact lies on the body's rim, one radius from its centre.
+        float v0 = _bodyRadius * (_jump!.PlayerJumpPower * 1.5f + speed) * Time.FixedDeltaTime / mass;
         float height = passage.Y - from.Y;
         float best = 0, bestScore = float.MaxValue;
         for (float tilt = -MaxTilt; tilt <= MaxTilt + 0.01f; tilt += TiltStep)

@@ -24,11 +24,11 @@ public sealed class CoinMagnetTests : IClassFixture<ContentFixture>
         return run;
     }
 
-    /// <summary>A pool coin put in play at a spot; pinned ones ignore the pull.</summary>
+    /// <summary>A pool coin put in play at a spot; pinned ones are too heavy for the pull to move.</summary>
     private static GameObject PutCoin(GameRun run, Vector2 at, bool pinned)
     {
         var coin = run.Coins[0];
-        if (pinned) coin.GetComponent<Rigidbody2D>()!.Kind = BodyKind.Kinematic;
+        if (pinned) coin.GetComponent<Rigidbody2D>()!.Mass = 1e7f;
         ObjectPool.Place(coin, new Vector3(at, 0));
         return coin;
     }
@@ -43,6 +43,7 @@ public sealed class CoinMagnetTests : IClassFixture<ContentFixture>
         run.StepSeconds(0.46f);
         Assert.Equal(0, GlobalVariables.Coins_collected);
         Assert.True(coin.ActiveSelf);
+        Assert.True(Vector2.Distance(coin.Transform.Position.XY(), BodyAt) > 1.99f);
         run.StepSeconds(0.08f);
 
         Assert.Equal(1, GlobalVariables.Coins_collected);

@@ -115,6 +115,7 @@ public sealed class PaintTests : IClassFixture<ContentFixture>
         {
             var from = new Vector2(-2 + i * 0.8f, 0);
             run.Stroke(from, from + new Vector2(0.3f, 0));
+            run.Step();   // built; a press in that frame would still join this stroke
         }
         run.Step();
         Assert.Equal(5, run.Paint.HowPlatformCreate);

@@ -1,7 +1,10 @@
 using BubbleShaft.Engine.Core;
 using BubbleShaft.Engine.Input;
 using BubbleShaft.Engine.UI;
+using BubbleShaft.Engine.Storage;
 using BubbleShaft.Game.Core;
+using BubbleShaft.Game.Profiles;
+using ProfileList = BubbleShaft.Game.Profiles.Profiles;
 
 namespace BubbleShaft.Game.Tests.Run;
 
@@ -148,6 +151,30 @@ public sealed class PauseTests : IClassFixture<ContentFixture>
         Assert.Equal(0, run.Runtime.Scenes.ActiveScene);
         Assert.Equal(1, GlobalVariables.Level);
         Assert.Equal(120, GlobalVariables.Coins_collected);
+    }
+
+    /// <summary>Restart or exit, after a game over or during the run: only a finished run's coins are banked.</summary>
+    [Theory]
+    [InlineData("RestartButton", true, 137)]
+    [InlineData("RestartButton", false, 100)]
+    [InlineData("ExitButton", true, 137)]
+    [InlineData("ExitButton", false, 100)]
+    public void Leaving_a_run_banks_its_coins_only_after_a_game_over(string button, bool gameOver, int stored)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.SetString(StoreKeys.AllProfiles, RecordJson.ToJson(new ProfileList { name = ["Ann", "", ""], defaultProf = 0 }));
+        prefs.SetString("Ann", RecordJson.ToJson(new Save { name = "Ann", coin = 100 }));
+        var run = GameRun.Load(_fixture.Content, prefs: prefs);
+        run.Step();
+        GlobalVariables.Coins_collected = 37;
+        run.Step();
+        run.Control.PauseGame();
+        run.Control._GameOver = gameOver;
+
+        Press(run, run.Get(button).GetComponent<Button>()!);
+
+        Assert.True(StoredProfile.TryReadActive(prefs, out var save));
+        Assert.Equal(stored, save.coin);
     }
 
     [Theory]

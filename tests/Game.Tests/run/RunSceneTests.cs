@@ -66,5 +66,12 @@ public sealed class RunSceneTests : IClassFixture<ContentFixture>
         Assert.Equal("Magnet", magnet.Name);
         Assert.Equal(3f, magnet.GetComponent<CircleCollider2D>()!.Radius);
         Assert.True(magnet.GetComponent<CircleCollider2D>()!.IsTrigger);
+
+        // It rides with the body wherever the body goes, falling or moved.
+        run.Step(30);
+        Assert.Equal(run.Player.Transform.Position, magnet.Transform.Position);
+        run.HoldBody(new System.Numerics.Vector2(1.5f, -2));
+        run.Step();
+        Assert.Equal(run.Player.Transform.Position, magnet.Transform.Position);
     }
 }

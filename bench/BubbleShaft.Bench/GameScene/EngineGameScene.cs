@@ -1,0 +1,88 @@
+using System.Numerics;
+using BubbleShaft.Engine.Core;
+using BubbleShaft.Engine.Hosting;
+using BubbleShaft.Engine.Storage;
+using BubbleShaft.Game.Builders;
+using BubbleShaft.Game.Core;
+using BubbleShaft.Game.Run;
+
+namespace BubbleShaft.Bench.GameScene;
+
+/// <summary>
+/// Scene 2 from the real builders with the built-in player, staged at its heaviest. It records the
+/// staged bodies and, after every frame, the player's velocity, so the bare world can move its
+/// player the same way.
+/// </summary>
+internal sealed class EngineGameScene : BenchSubject
+{
+    private readonly GameSceneRecording _recording;
+    private HeadlessHost? _host;
+    private AutoPlayer? _auto;
+    private Paint? _paint;
+    private Engine.Physics.Rigidbody2D? _body;
+
+    public EngineGameScene(GameSceneRecording recording) => _recording = recording;
+
+    public const int SettleFrames = 3600;
+
+    public override string Label => "game scene";
+
+    public override void Setup()
+    {
+        GlobalVariables.ResetToProcessStart();
+        var content = new GameContent(new GameOptions { Autoplay = true });
+        _host = new HeadlessHost(new RuntimeOptions
+        {
+            Log = new MemoryLog(),
+            Prefs = PreferenceStore.InMemory(),
+            Assets = Assets.BesideProgram(),
+            SceneBuilders = SceneCatalog.Create(content),
+            Seed = 7,
+        });
+        SceneCatalog.ConfigureMixer(_host.Runtime.Mixer);
+        _host.LoadScene(SceneCatalog.Game);
+        _host.Step();
+        GameStage.Apply(_host);
+        // A minute of play first: the scene's routine and contact pools reach their peak, and the
+        // many small hooks get their optimised code, before the common warm-up even starts.
+        _host.StepFrames(SettleFrames);
+        _auto = _host.Runtime.FindComponent<AutoPlayer>();
+        _paint = _host.Runtime.FindComponent<Paint>();
+        _body = GlobalGameObject.PlayerRB2D;
+        _recording.Bodies = GameStage.Snapshot(_host.Runtime);
+    }
+
+    public override void Frame()
+    {
+        _host!.Step();
+        _recording.PlayerVelocities.Add(_body!.Velocity);
+    }
+
+    public override int PhysicsSteps => _host?.Runtime.Physics.StepCount ?? 0;
+
+    public override string Notes
+    {
+        get
+        {
+            var rt = _host!.Runtime;
+            var let = rt.FindComponent<Let>()!;
+            int bubbles = 500 - GameStage.FreeBubbles(_paint!);
+            int coins = rt.Objects.Count(o => o.Tag == "Coin" && o.ActiveInHierarchy);
+            int walls = let.Let_In_Pool!.Count(w => w.ActiveInHierarchy);
+            int cleaners = let.AisleCleaner!.Count(c => c.ActiveInHierarchy);
+            var body = _body!.Position;
+            return $"{bubbles} bubbles placed, {coins} coins, {walls} walls, {cleaners} cleaners, {_auto!.Strokes} strokes drawn, " +
+                   $"body at ({body.X:0.0}, {body.Y:0.0}), {rt.Physics.ContactCount} contacts, " +
+                   $"{_paint!.ExpiryRoutinesCreated} bubble routines made, time scale {rt.Time.TimeScale}";
+        }
+    }
+}
+
+/// <summary>What the game-scene subject hands the bare-physics subject.</summary>
+internal sealed class GameSceneRecording
+{
+    public List<BodySnapshot>? Bodies { get; set; }
+
+    /// <summary>Sized up front so recording never allocates during the measured frames.</summary>
+    public List<Vector2> PlayerVelocities { get; } = new(200_000);
+}

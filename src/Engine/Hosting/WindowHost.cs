@@ -181,9 +181,14 @@ public sealed class WindowHost
         var mouse = Raylib.GetMousePosition();
         var play = vp.WindowToPlay(mouse);
         var clamped = Vector2.Clamp(play, Vector2.Zero, new Vector2(vp.Width, vp.Height));
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && vp.Contains(mouse)) input.FeedPointerDown(clamped);
-        else input.FeedPointerPosition(clamped);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.FeedPointerUp();
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (pressed && vp.Contains(mouse)) input.FeedPointerDown(clamped);
+        // Only a real mouse move or press reports the mouse, so scripted input (the autoplayer)
+        // keeps its pointer while the mouse rests.
+        else if (pressed || released || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetMouseDelta() != Vector2.Zero)
+            input.FeedPointerPosition(clamped);
+        if (released) input.FeedPointerUp();
 
         Array.Clear(_keyDown);
         foreach (var (from, to) in KeyMap)

@@ -19,7 +19,7 @@ public static class GameUiBuilder
     public static readonly ColorRgba QuietColor = new(0.55f, 0.52f, 0.85f);
 
     public const float PanelCorner = 56f;
-    public const float ButtonWidth = 600f;
+    public const float ButtonWidth = 680f;
     public const float ButtonHeight = 176f;
     public const float PauseButtonSize = 150f;
 

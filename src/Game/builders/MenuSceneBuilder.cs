@@ -30,6 +30,7 @@ public static class MenuSceneBuilder
             new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(620, 190), UiKit.ButtonColor);
         var starter = play.GameObject.AddComponent<PlayButton>();
         play.OnClick.Add(starter, s => s.StartRun());
+        if (content.Options.Autoplay) play.GameObject.AddComponent<AutoStart>().PlayButton = play;
         MenuParts(ctx, content, canvas);
     }
 

@@ -27,6 +27,9 @@ public sealed class Control : Script
     public Let? LetScript;
     public float TemptimeScale;
 
+    // Restart and exit both bank; a second press before the next scene has loaded must not bank again.
+    private bool _banked;
+
     protected override void Awake()
     {
         GlobalGameObject.GameManager = GameObject;
@@ -135,7 +138,8 @@ public sealed class Control : Script
     private void BankCoins()
     {
         var saver = GlobalGameObject.Save_In_Game_Manager;
-        if (!saver.IsPresent()) return;
+        if (_banked || !saver.IsPresent()) return;
+        _banked = true;
         saver!.save.coin += Coin;
         saver.SaveDataSave();
     }

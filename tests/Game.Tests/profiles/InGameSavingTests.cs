@@ -37,6 +37,24 @@ public sealed class InGameSavingTests : IClassFixture<ContentFixture>
     }
 
     [Theory]
+    [InlineData("RestartButton", "RestartButton")]
+    [InlineData("RestartButton", "ExitButton")]
+    [InlineData("ExitButton", "RestartButton")]
+    public void PressingAgainBeforeTheNextSceneLoadsBanksTheRunOnce(string first, string second)
+    {
+        using var s = Game(p => StoreSeed.OneProfile(p, coin: 10, recordCoin: 100));
+        s.Step();
+        RunEnd.Collect(s, 6);
+        RunEnd.FallOutForGood(s);
+
+        RunEnd.Press(s, first);
+        RunEnd.Press(s, second);
+        s.StepUntilSceneLoaded();
+
+        Assert.Equal(16, StoreSeed.Stored(s.ReadFile(), "Player").coin);
+    }
+
+    [Theory]
     [InlineData("RestartButton")]
     [InlineData("ExitButton")]
     public void ARunLeftFromThePauseMenuIsNotBanked(string button)

@@ -22,6 +22,7 @@ public sealed class Altitud : Script
     public LineRenderer? LR;
 
     private readonly Vector3[] _marker = new Vector3[2];
+    private readonly char[] _textBuffer = new char[48];
 
     protected override void Awake()
     {
@@ -47,6 +48,12 @@ public sealed class Altitud : Script
         MaxAltit = y;
         // A new text only while the body climbs above its best; the label shows what the device's
         // default number format gives, up to seven significant digits.
-        if (textAlt is not null) textAlt.Text = Caption + MaxAltit.ToString("G7", CultureInfo.CurrentCulture);
+        if (textAlt is null) return;
+        var buffer = _textBuffer.AsSpan();
+        Caption.AsSpan().CopyTo(buffer);
+        if (MaxAltit.TryFormat(buffer[Caption.Length..], out int written, "G7", CultureInfo.CurrentCulture))
+            textAlt.SetText(buffer[..(Caption.Length + written)]);
+        else
+            textAlt.Text = Caption + MaxAltit.ToString("G7", CultureInfo.CurrentCulture);
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace BubbleShaft.Engine.Core;
 
@@ -16,22 +15,12 @@ internal static class ContactHookTable
     private static ContactHooks Find(Type type)
     {
         var hooks = ContactHooks.None;
-        if (Overrides(type, nameof(Script.OnCollisionEnter))) hooks |= ContactHooks.CollisionEnter;
-        if (Overrides(type, nameof(Script.OnCollisionStay))) hooks |= ContactHooks.CollisionStay;
-        if (Overrides(type, nameof(Script.OnCollisionExit))) hooks |= ContactHooks.CollisionExit;
-        if (Overrides(type, nameof(Script.OnTriggerEnter))) hooks |= ContactHooks.TriggerEnter;
-        if (Overrides(type, nameof(Script.OnTriggerStay))) hooks |= ContactHooks.TriggerStay;
-        if (Overrides(type, nameof(Script.OnTriggerExit))) hooks |= ContactHooks.TriggerExit;
+        if (HookOverrides.Overrides(type, nameof(Script.OnCollisionEnter))) hooks |= ContactHooks.CollisionEnter;
+        if (HookOverrides.Overrides(type, nameof(Script.OnCollisionStay))) hooks |= ContactHooks.CollisionStay;
+        if (HookOverrides.Overrides(type, nameof(Script.OnCollisionExit))) hooks |= ContactHooks.CollisionExit;
+        if (HookOverrides.Overrides(type, nameof(Script.OnTriggerEnter))) hooks |= ContactHooks.TriggerEnter;
+        if (HookOverrides.Overrides(type, nameof(Script.OnTriggerStay))) hooks |= ContactHooks.TriggerStay;
+        if (HookOverrides.Overrides(type, nameof(Script.OnTriggerExit))) hooks |= ContactHooks.TriggerExit;
         return hooks;
-    }
-
-    private static bool Overrides(Type type, string hook)
-    {
-        for (var t = type; t is not null && t != typeof(Script); t = t.BaseType)
-        {
-            var m = t.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-            if (m is not null && m.GetBaseDefinition().DeclaringType == typeof(Script)) return true;
-        }
-        return false;
     }
 }

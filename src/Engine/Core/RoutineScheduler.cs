@@ -5,6 +5,9 @@ namespace BubbleShaft.Engine.Core;
 /// <summary>
 /// Runs scripts' timed routines. Entries are pooled and the lists keep their capacity, so a
 /// steady stream of routines allocates nothing here (only the caller's enumerator, if it makes one).
+/// What each routine waits for sits in a flat array beside the entry list, and live routines are
+/// counted by kind of wait with the earliest timed wait kept, so hundreds of long waits cost a
+/// frame almost nothing: frames where none can be due skip them, others scan the array, not the entries.
 /// </summary>
 public sealed class RoutineScheduler
 {
@@ -14,17 +17,32 @@ public sealed class RoutineScheduler
     {
         public Script? Owner;
         public IEnumerator? Routine;
-        public WaitKind Kind;
-        public double Until;
-        public int FrameSet;
         public IWaitCondition? Condition;
         public int Generation;
+        /// <summary>Position in the entry list and the wait array.</summary>
+        public int Index;
+    }
+
+    /// <summary>The wait of the entry at the same index; not live while the routine runs or once it ended.</summary>
+    private struct Wait
+    {
+        public bool Live;
+        public WaitKind Kind;
+        public int FrameSet;
+        public double Until;
     }
 
     private readonly List<Entry> _active = new();
     private readonly Stack<Entry> _free = new();
     private readonly GameTime _time;
     private readonly Action<Script, Exception> _onError;
+    private Wait[] _waits = new Wait[64];
+    private readonly int[] _waiting = new int[Enum.GetValues<WaitKind>().Length];
+    // No scaled or real wait ends before these (they may be early, never late).
+    private double _nextScaled = double.PositiveInfinity;
+    private double _nextReal = double.PositiveInfinity;
+    // Ended routines still in the list; they are swept out in batches, as each sweep moves every later entry.
+    private int _ended;
 
     internal RoutineScheduler(GameTime time, Action<Script, Exception> onError)
     {
@@ -49,9 +67,13 @@ public sealed class RoutineScheduler
         var e = _free.Count > 0 ? _free.Pop() : new Entry();
         e.Owner = owner;
         e.Routine = routine;
+        owner.LiveRoutines++;
         e.Generation++;
+        e.Index = _active.Count;
         var handle = new Coroutine(e, e.Generation);
         _active.Add(e);
+        if (e.Index == _waits.Length) Array.Resize(ref _waits, _waits.Length * 2);
+        _waits[e.Index] = default;
         Advance(e); // runs until the first yield, like a plain call
         return handle;
     }
@@ -60,42 +82,81 @@ public sealed class RoutineScheduler
     {
         var e = handle.Entry;
         if (e is null || e.Generation != handle.Generation) return;
-        e.Routine = null;
+        End(e);
     }
 
     internal void StopAll(Script owner)
     {
+        if (owner.LiveRoutines == 0) return;
         foreach (var e in _active)
-            if (e.Owner == owner) e.Routine = null;
+            if (e.Owner == owner) End(e);
     }
 
     /// <summary>Ends every routine of scripts on the object (deactivation or destruction).</summary>
     internal void StopAllOn(GameObject obj)
     {
+        if (!HasLiveRoutines(obj)) return;
         foreach (var e in _active)
-            if (e.Routine is not null && e.Owner is not null && e.Owner.GameObject == obj) e.Routine = null;
+            if (e.Routine is not null && e.Owner is not null && e.Owner.GameObject == obj) End(e);
+    }
+
+    private static bool HasLiveRoutines(GameObject obj)
+    {
+        var comps = obj.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Script { LiveRoutines: > 0 }) return true;
+        return false;
     }
 
     /// <summary>After the each-frame hooks: next-frame, scaled, real and condition waits.</summary>
     internal void ResumeAfterUpdate()
     {
+        if (_waiting[(int)WaitKind.NextFrame] > 0 || _waiting[(int)WaitKind.Condition] > 0
+            || _time.TimeD >= _nextScaled || _time.RealTimeD >= _nextReal)
+            ResumeDue();
+        Compact();
+    }
+
+    private void ResumeDue()
+    {
         int frame = _time.FrameCount;
+        double time = _time.TimeD, real = _time.RealTimeD;
+        // Recomputed over the waits that remain; routines armed meanwhile lower the fields as they are armed.
+        _nextScaled = double.PositiveInfinity;
+        _nextReal = double.PositiveInfinity;
+        double nextScaled = double.PositiveInfinity, nextReal = double.PositiveInfinity;
         int n = _active.Count;
         for (int i = 0; i < n; i++)
         {
-            var e = _active[i];
-            if (e.Routine is null) continue;
-            bool due = e.Kind switch
+            // Not used past the resume: a routine started by it may grow the array.
+            ref readonly var w = ref _waits[i];
+            if (!w.Live) continue;
+            bool due;
+            switch (w.Kind)
             {
-                WaitKind.NextFrame => e.FrameSet < frame,
-                WaitKind.Scaled => e.FrameSet < frame && _time.TimeD >= e.Until,
-                WaitKind.Real => e.FrameSet < frame && _time.RealTimeD >= e.Until,
-                WaitKind.Condition => e.FrameSet < frame && !(e.Condition?.KeepWaiting ?? false),
-                _ => false,
-            };
-            if (due) Advance(e);
+                case WaitKind.Scaled:
+                    if (time < w.Until) { if (w.Until < nextScaled) nextScaled = w.Until; continue; }
+                    due = w.FrameSet < frame;
+                    if (!due) nextScaled = Math.Min(nextScaled, w.Until);
+                    break;
+                case WaitKind.Real:
+                    if (real < w.Until) { if (w.Until < nextReal) nextReal = w.Until; continue; }
+                    due = w.FrameSet < frame;
+                    if (!due) nextReal = Math.Min(nextReal, w.Until);
+                    break;
+                case WaitKind.NextFrame:
+                    due = w.FrameSet < frame;
+                    break;
+                case WaitKind.Condition:
+                    due = w.FrameSet < frame && !(_active[i].Condition?.KeepWaiting ?? false);
+                    break;
+                default:
+                    continue;
+            }
+            if (due) Advance(_active[i]);
         }
-        Compact();
+        _nextScaled = Math.Min(_nextScaled, nextScaled);
+        _nextReal = Math.Min(_nextReal, nextReal);
     }
 
     internal void ResumeAfterFixedStep() => ResumeKind(WaitKind.Fixed);
@@ -104,18 +165,20 @@ public sealed class RoutineScheduler
 
     private void ResumeKind(WaitKind kind)
     {
+        if (_waiting[(int)kind] == 0) return;
         int n = _active.Count;
         for (int i = 0; i < n; i++)
         {
-            var e = _active[i];
-            if (e.Routine is not null && e.Kind == kind) Advance(e);
+            var w = _waits[i];
+            if (w.Live && w.Kind == kind) Advance(_active[i]);
         }
     }
 
     private void Advance(Entry e)
     {
+        Unarm(e);
         var owner = e.Owner!;
-        if (!owner.IsActiveAndEnabled) { e.Routine = null; return; }
+        if (!owner.IsActiveAndEnabled) { End(e); return; }
         bool more;
         try
         {
@@ -123,43 +186,72 @@ public sealed class RoutineScheduler
         }
         catch (Exception ex)
         {
-            e.Routine = null;
+            End(e);
             _onError(owner, ex);
             return;
         }
-        if (!more || e.Routine is null) { e.Routine = null; return; }
-        e.FrameSet = _time.FrameCount;
+        if (!more || e.Routine is null) { End(e); return; }
         e.Condition = null;
+        var kind = WaitKind.NextFrame;
+        double until = 0;
         switch (e.Routine.Current)
         {
             case WaitForSeconds w:
-                e.Kind = WaitKind.Scaled;
-                e.Until = _time.TimeD + w.Seconds;
+                kind = WaitKind.Scaled;
+                until = _time.TimeD + w.Seconds;
                 break;
             case WaitForSecondsRealtime r:
-                e.Kind = WaitKind.Real;
-                e.Until = _time.RealTimeD + r.Seconds;
+                kind = WaitKind.Real;
+                until = _time.RealTimeD + r.Seconds;
                 break;
             case WaitForEndOfFrame:
-                e.Kind = WaitKind.EndOfFrame;
+                kind = WaitKind.EndOfFrame;
                 break;
             case WaitForFixedUpdate:
-                e.Kind = WaitKind.Fixed;
+                kind = WaitKind.Fixed;
                 break;
             case IWaitCondition c:
-                e.Kind = WaitKind.Condition;
+                kind = WaitKind.Condition;
                 e.Condition = c;
                 break;
-            default:
-                e.Kind = WaitKind.NextFrame;
-                break;
         }
+        _waits[e.Index] = new Wait { Live = true, Kind = kind, FrameSet = _time.FrameCount, Until = until };
+        _waiting[(int)kind]++;
+        NoteDue(kind, until);
+    }
+
+    private void NoteDue(WaitKind kind, double until)
+    {
+        if (kind == WaitKind.Scaled) _nextScaled = Math.Min(_nextScaled, until);
+        else if (kind == WaitKind.Real) _nextReal = Math.Min(_nextReal, until);
+    }
+
+    private void Unarm(Entry e)
+    {
+        ref var w = ref _waits[e.Index];
+        if (!w.Live) return;
+        w.Live = false;
+        _waiting[(int)w.Kind]--;
+    }
+
+    private void End(Entry e)
+    {
+        Unarm(e);
+        if (e.Routine is not null)
+        {
+            e.Owner!.LiveRoutines--;
+            _ended++;
+        }
+        e.Routine = null;
     }
 
     private void Compact()
     {
+        if (_ended < Math.Max(32, _active.Count >> 3)) return;
+        _ended = 0;
         int w = 0;
-        for (int r = 0; r < _active.Count; r++)
+        while (w < _active.Count && _active[w].Routine is not null) w++;
+        for (int r = w; r < _active.Count; r++)
         {
             var e = _active[r];
             if (e.Routine is null)
@@ -169,7 +261,12 @@ public sealed class RoutineScheduler
                 e.Generation++;
                 _free.Push(e);
             }
-            else _active[w++] = e;
+            else
+            {
+                _active[w] = e;
+                _waits[w] = _waits[r];
+                e.Index = w++;
+            }
         }
         if (w < _active.Count) _active.RemoveRange(w, _active.Count - w);
     }

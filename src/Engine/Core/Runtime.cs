@@ -17,6 +17,10 @@ public sealed class Runtime
 {
     private readonly List<GameObject> _objects = new();
     private readonly List<Script> _scripts = new();
+    // Per hook, in creation order, only the scripts whose type overrides it.
+    private readonly List<Script> _fixedUpdateScripts = new();
+    private readonly List<Script> _updateScripts = new();
+    private readonly List<Script> _lateUpdateScripts = new();
     private readonly List<Script> _startQueue = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Script> _scratchScripts = new();
@@ -40,6 +44,7 @@ public sealed class Runtime
         Ui = new UiSystem(this);
         Scenes = new SceneManager(this, options.SceneBuilders);
         Renderers = new List<Renderer>();
+        Trails = new List<TrailRenderer>();
         AudioSources = new List<AudioSource>();
         Animators = new List<Animation.Animator>();
         options.Configure?.Invoke(this);
@@ -62,6 +67,7 @@ public sealed class Runtime
 
     /// <summary>Live renderers in creation order; the window renderer sorts its own copy.</summary>
     public List<Renderer> Renderers { get; }
+    internal List<TrailRenderer> Trails { get; }
     public List<AudioSource> AudioSources { get; }
     public List<Animation.Animator> Animators { get; }
 
@@ -97,14 +103,20 @@ public sealed class Runtime
     private void RegisterTree(GameObject go)
     {
         _objects.Add(go);
-        foreach (var c in go.Components) OnComponentRegistered(c);
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++) OnComponentRegistered(comps[i]);
         var t = go.Transform;
         for (int i = 0; i < t.ChildCount; i++) RegisterTree(t.GetChild(i).GameObject);
     }
 
     private void OnComponentRegistered(Component c)
     {
-        if (c is Script s) _scripts.Add(s);
+        if (c is not Script s) return;
+        _scripts.Add(s);
+        var hooks = s.FrameHooks;
+        if ((hooks & FrameHooks.FixedUpdate) != 0) _fixedUpdateScripts.Add(s);
+        if ((hooks & FrameHooks.Update) != 0) _updateScripts.Add(s);
+        if ((hooks & FrameHooks.LateUpdate) != 0) _lateUpdateScripts.Add(s);
     }
 
     internal void OnComponentAdded(Component c)
@@ -326,7 +338,7 @@ public sealed class Runtime
             Time.Accumulator -= GameTime.FixedStep;
             Time.FixedTimeD += GameTime.FixedStep;
             Time.InFixedStep = true;
-            ForEachScript(static s => s.FixedUpdate());
+            RunHook(_fixedUpdateScripts, FrameHooks.FixedUpdate);
             Physics.Step(GameTime.FixedStep);
             Routines.ResumeAfterFixedStep();
             Time.InFixedStep = false;
@@ -335,10 +347,10 @@ public sealed class Runtime
 
         Ui.DispatchPointer();
         RunStarts();
-        ForEachScript(static s => s.Update());
+        RunHook(_updateScripts, FrameHooks.Update);
         Routines.ResumeAfterUpdate();
         RunStarts();
-        ForEachScript(static s => s.LateUpdate());
+        RunHook(_lateUpdateScripts, FrameHooks.LateUpdate);
         AdvanceMedia();
         DrawFrame?.Invoke(this);
         Routines.ResumeEndOfFrame();
@@ -346,14 +358,23 @@ public sealed class Runtime
         Scenes.ApplyPendingLoad();
     }
 
-    private void ForEachScript(Action<Script> hook)
+    /// <summary>Scripts created during the loop wait for their Start, so the count is taken once.</summary>
+    private void RunHook(List<Script> scripts, FrameHooks hook)
     {
-        int n = _scripts.Count;
-        for (int i = 0; i < n; i++)
+        int n = scripts.Count;
+        for (int i = 0; i < n && i < scripts.Count; i++)
         {
-            var s = _scripts[i];
+            var s = scripts[i];
             if (!s.Started || !s.IsActiveAndEnabled) continue;
-            try { hook(s); }
+            try
+            {
+                switch (hook)
+                {
+                    case FrameHooks.FixedUpdate: s.FixedUpdate(); break;
+                    case FrameHooks.Update: s.Update(); break;
+                    default: s.LateUpdate(); break;
+                }
+            }
             catch (Exception e) { ReportScriptError(s, e); }
         }
     }
@@ -363,8 +384,7 @@ public sealed class Runtime
         float dt = Time.UnscaledDeltaTime;
         for (int i = 0; i < AudioSources.Count; i++) AudioSources[i].Advance(dt);
         float scaled = Time.DeltaTime;
-        for (int i = 0; i < Renderers.Count; i++)
-            if (Renderers[i] is TrailRenderer trail) trail.Sample(scaled);
+        for (int i = 0; i < Trails.Count; i++) Trails[i].Sample(scaled);
         for (int i = 0; i < Animators.Count; i++) Animators[i].Advance(scaled, dt);
     }
 
@@ -417,8 +437,12 @@ public sealed class Runtime
     {
         _objects.RemoveAll(static o => o.IsDestroyed);
         _scripts.RemoveAll(static s => s.IsDestroyed);
+        _fixedUpdateScripts.RemoveAll(static s => s.IsDestroyed);
+        _updateScripts.RemoveAll(static s => s.IsDestroyed);
+        _lateUpdateScripts.RemoveAll(static s => s.IsDestroyed);
         _startQueue.RemoveAll(static s => s.IsDestroyed);
         Renderers.RemoveAll(static r => r.IsDestroyed);
+        Trails.RemoveAll(static t => t.IsDestroyed);
         AudioSources.RemoveAll(static a => a.IsDestroyed);
         Animators.RemoveAll(static a => a.IsDestroyed);
     }

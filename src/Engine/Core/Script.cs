@@ -15,9 +15,16 @@ public abstract class Script : Behaviour
     internal bool Started;
     internal bool StartQueued;
     internal bool EnabledNotified;
+    /// <summary>Routines of this script not yet ended, so stopping them is free for scripts without any.</summary>
+    internal int LiveRoutines;
     internal readonly ContactHooks ContactHooks;
+    internal readonly FrameHooks FrameHooks;
 
-    protected Script() => ContactHooks = ContactHookTable.Of(GetType());
+    protected Script()
+    {
+        ContactHooks = ContactHookTable.Of(GetType());
+        FrameHooks = FrameHookTable.Of(GetType());
+    }
 
     internal override void OnEnabledChanged() => Runtime?.OnScriptEnabledChanged(this);
 
@@ -27,6 +34,7 @@ public abstract class Script : Behaviour
         Started = false;
         StartQueued = false;
         EnabledNotified = false;
+        LiveRoutines = 0;
     }
 
     /// <summary>On creation: once, when the object is first active in a live scene.</summary>

@@ -37,7 +37,7 @@ internal sealed class TemplateCopier
         go.Transform.LocalRotation = src.Transform.LocalRotation;
         go.Transform.LocalScale = src.Transform.LocalScale;
         if (!src.ActiveSelf) go.SetActive(false);
-        foreach (var c in src.Components)
+        foreach (var c in src.ComponentList)
         {
             if (c is Transform) continue;
             var copy = c.ShallowCopy();

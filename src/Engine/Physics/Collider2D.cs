@@ -21,6 +21,7 @@ public abstract class Collider2D : Behaviour
     internal Fixture? Fixture;
     internal Body? OwnBody;
     internal Rigidbody2D? Attached;
+    internal bool WakeQueued;
 
     private float _friction = 0.4f;
     private float _bounciness;
@@ -40,7 +41,12 @@ public abstract class Collider2D : Behaviour
     public bool IsTrigger
     {
         get => _isTrigger;
-        set { _isTrigger = value; if (Fixture is not null) Fixture.IsSensor = value; }
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            Runtime?.Physics.OnTriggerChanged(this);
+        }
     }
 
     public Vector2 Offset
@@ -70,9 +76,8 @@ public abstract class Collider2D : Behaviour
         if (Runtime is null || Fixture is null && OwnBody is null) return;
         if (OwnBody is not null)
         {
-            var p = Transform.Position;
             if (Transform.LossyScale != _shapeScale) Rebuild();
-            OwnBody.SetTransform(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), Transform.Rotation * MathX.Deg2Rad);
+            Runtime.Physics.Teleport(OwnBody, Transform.Position, Transform.Rotation);
             Runtime.Physics.OnFixedColliderMoved(this);
             return;
         }
@@ -97,6 +102,7 @@ public abstract class Collider2D : Behaviour
         OwnBody = null;
         Attached = null;
         Id = 0;
+        WakeQueued = false;
     }
 
     /// <summary>Offset and angle of the shape in its body's frame, and the world scale applied to it.</summary>

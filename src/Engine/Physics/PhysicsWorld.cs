@@ -5,6 +5,7 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
@@ -15,9 +16,14 @@ namespace BubbleShaft.Engine.Physics;
 /// <summary>
 /// Our side of the Aether world. Script hooks never run inside a world step: the step runs to the
 /// end, then contacts are read from the contact list and turned into begin/stay/end and
-/// enter/stay/exit notifications. Gravity is applied per body so each body can scale it.
+/// enter/stay/exit notifications. Aether's world gravity moves bodies of gravity scale 1; the few
+/// bodies with another scale get theirs as a force before each step.
 /// Bodies at rest fall asleep as in the bare engine; whatever changes the ground under a sleeping
 /// body (a collider removed, disabled, moved or resized) wakes the bodies it touched or now overlaps.
+/// Moves made by scripts (bodies and fixed colliders placed, parked, turned on) are gathered over
+/// the frame: new contacts are looked for, and sleepers in the new places woken, once, just before the next step.
+/// Triggers are ordinary fixtures to Aether (its sensor overlap test allocates on every step) whose
+/// contacts are switched off before each solve: they touch when their manifold has points and never push.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -25,11 +31,14 @@ public sealed class PhysicsWorld
     private readonly World _world;
     private readonly Body _anchor;
     private readonly List<Rigidbody2D> _bodies = new();
+    private readonly List<Rigidbody2D> _scaledGravity = new();
     private readonly Dictionary<long, PairState> _pairs = new();
     private readonly List<long> _stale = new();
     private readonly List<PendingEvent> _events = new();
     private readonly Collision2D _collision = new();
     private readonly List<Collider2D> _rebindScratch = new();
+    private readonly List<Collider2D> _wakeQueue = new();
+    private bool _movesPending;
     private readonly CircleShape _queryShape = new(1f, 0f);
     private readonly QueryReportFixtureDelegate _queryCallback;
     private readonly QueryReportFixtureDelegate _wakeCallback;
@@ -49,10 +58,11 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;
-        _world = new World(new AVector2(0, 0));
+        _world = new World(new AVector2(_gravity.X, _gravity.Y));
         _anchor = _world.CreateBody(new AVector2(0, 0), 0, BodyType.Static);
         _queryCallback = QueryFixture;
         _wakeCallback = WakeFixtureBody;
+        _world.ContactManager.PreSolve = KeepTriggersFromPushing;
     }
 
     private Vector2 _gravity = new(0, -9.81f);
@@ -64,6 +74,7 @@ public sealed class PhysicsWorld
         {
             if (_gravity == value) return;
             _gravity = value;
+            _world.Gravity = new AVector2(value.X, value.Y);
             foreach (var rb in _bodies)
                 if (rb.Body is { Enabled: true, BodyType: BodyType.Dynamic } b) b.Awake = true;
         }
@@ -80,11 +91,23 @@ public sealed class PhysicsWorld
     {
         var p = rb.Transform.Position;
         var body = _world.CreateBody(new AVector2(p.X, p.Y), rb.Transform.Rotation * MathX.Deg2Rad, Rigidbody2D.ToAether(rb.Kind));
-        body.IgnoreGravity = true;
         body.SleepingAllowed = true;
         body.Tag = rb;
         rb.Body = body;
         _bodies.Add(rb);
+        OnGravityScaleChanged(rb);
+    }
+
+    internal void OnGravityScaleChanged(Rigidbody2D rb)
+    {
+        if (rb.Body is null) return;
+        bool scaled = rb.GravityScale != 1f;
+        rb.Body.IgnoreGravity = scaled;
+        bool forced = scaled && rb.GravityScale != 0f;
+        if (forced == rb.GravityForced) return;
+        rb.GravityForced = forced;
+        if (forced) _scaledGravity.Add(rb);
+        else _scaledGravity.Remove(rb);
     }
 
     internal void RemoveBody(Rigidbody2D rb)
@@ -92,6 +115,7 @@ public sealed class PhysicsWorld
         var body = rb.Body;
         if (body is null) return;
         _bodies.Remove(rb);
+        if (rb.GravityForced) { _scaledGravity.Remove(rb); rb.GravityForced = false; }
         WakeTouching(body);
         // Colliders riding on the body lose their fixtures with it.
         foreach (var f in body.FixtureList)
@@ -109,8 +133,9 @@ public sealed class PhysicsWorld
 
     private static void Collect(GameObject go, List<Collider2D> into)
     {
-        foreach (var comp in go.Components)
-            if (comp is Collider2D c) into.Add(c);
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider2D c) into.Add(c);
         for (int i = 0; i < go.Transform.ChildCount; i++) Collect(go.Transform.GetChild(i).GameObject, into);
     }
 
@@ -147,7 +172,6 @@ public sealed class PhysicsWorld
     {
         var f = new Fixture(c.BuildShape())
         {
-            IsSensor = c.IsTrigger,
             Friction = c.Friction,
             Restitution = c.Bounciness,
             Tag = c,
@@ -173,6 +197,24 @@ public sealed class PhysicsWorld
         c.Attached = null;
     }
 
+    /// <summary>A trigger weighs nothing; the switch takes effect on its body's mass and on the next solve.</summary>
+    internal void OnTriggerChanged(Collider2D c)
+    {
+        if (c.Fixture is null) return;
+        c.Fixture.Shape.Density = c.IsTrigger ? 0f : 1f;
+        if (c.Fixture.Body is not { } body) return;
+        body.ResetMassData();
+        c.Attached?.ReapplyMass();
+        WakeTouching(body);
+        WakeBody(body);
+    }
+
+    private static void KeepTriggersFromPushing(Contact contact, ref Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider2D { IsTrigger: true } || contact.FixtureB.Tag is Collider2D { IsTrigger: true })
+            contact.Enabled = false;
+    }
+
     /// <summary>Puts the collider in or out of the simulation to match its enabled and active state.</summary>
     internal void RefreshPresence(Collider2D c)
     {
@@ -180,15 +222,11 @@ public sealed class PhysicsWorld
         bool want = c.ShouldExist;
         if (c.OwnBody is not null)
         {
-            if (want)
-            {
-                var p = c.Transform.Position;
-                c.OwnBody.SetTransform(new AVector2(p.X, p.Y), c.Transform.Rotation * MathX.Deg2Rad);
-            }
+            if (want) Teleport(c.OwnBody, c.Transform.Position, c.Transform.Rotation);
             if (c.OwnBody.Enabled == want) return;
             if (!want) WakeTouching(c.OwnBody);
             c.OwnBody.Enabled = want;
-            if (want) WakeOverlapping(c);
+            if (want) QueueOverlapWake(c);
             return;
         }
         var body = c.Attached?.Body;
@@ -230,7 +268,7 @@ public sealed class PhysicsWorld
 
     private void AfterReshape(Collider2D c, Body body)
     {
-        if (c.OwnBody is not null) WakeOverlapping(c);
+        if (c.OwnBody is not null) QueueOverlapWake(c);
         else WakeBody(body);
     }
 
@@ -239,7 +277,42 @@ public sealed class PhysicsWorld
     {
         if (c.OwnBody is null || !c.OwnBody.Enabled) return;
         WakeTouching(c.OwnBody);
-        WakeOverlapping(c);
+        QueueOverlapWake(c);
+    }
+
+    /// <summary>Moves a body now; its new contacts are looked for with every other move of the frame before the next step.</summary>
+    internal void Teleport(Body body, Vector3 position, float rotationDegrees)
+    {
+        var p = new AVector2(position.X, position.Y);
+        body.SetTransformIgnoreContacts(ref p, rotationDegrees * MathX.Deg2Rad);
+        _movesPending = true;
+    }
+
+    private void QueueOverlapWake(Collider2D c)
+    {
+        if (c.WakeQueued) return;
+        c.WakeQueued = true;
+        _wakeQueue.Add(c);
+    }
+
+    /// <summary>Settles the frame's moves: new contacts of everything moved, then the sleepers where fixed colliders now lie.</summary>
+    private void FlushMoves()
+    {
+        if (_movesPending)
+        {
+            _movesPending = false;
+            // Setting the pose of the anchor (a body without shapes) has Aether pair up every
+            // shape moved since the last step, in one pass.
+            var p = _anchor.Position;
+            _anchor.SetTransform(ref p, _anchor.Rotation);
+        }
+        for (int i = 0; i < _wakeQueue.Count; i++)
+        {
+            var c = _wakeQueue[i];
+            c.WakeQueued = false;
+            WakeOverlapping(c);
+        }
+        _wakeQueue.Clear();
     }
 
     // ---------------------------------------------------------------- sleep
@@ -278,19 +351,31 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         StepCount++;
+        FlushMoves();
+        ApplyGravity();
+        _world.Step(dt);
+        WriteBack();
+        GatherContacts();
+        DispatchContacts();
+    }
+
+    private void ApplyGravity()
+    {
         var g = _gravity;
-        for (int i = 0; i < _bodies.Count; i++)
+        for (int i = 0; i < _scaledGravity.Count; i++)
         {
-            var rb = _bodies[i];
+            var rb = _scaledGravity[i];
             var body = rb.Body;
             // A force wakes its body, so sleeping bodies get none: they stay asleep as with world gravity.
-            if (body is null || !body.Enabled || !body.Awake || rb.Kind != BodyKind.Dynamic || rb.GravityScale == 0) continue;
+            if (body is null || !body.Enabled || !body.Awake || rb.Kind != BodyKind.Dynamic) continue;
             float k = body.Mass * rb.GravityScale;
             body.ApplyForce(new AVector2(g.X * k, g.Y * k));
         }
+    }
 
-        _world.Step(dt);
-
+    /// <summary>Moving bodies' poses go back to their transforms.</summary>
+    private void WriteBack()
+    {
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
@@ -302,9 +387,6 @@ public sealed class PhysicsWorld
             t.SetPositionAndRotation(new Vector3(body.Position.X, body.Position.Y, z), body.Rotation * MathX.Rad2Deg);
             t.SuppressPhysicsSync = false;
         }
-
-        GatherContacts();
-        DispatchContacts();
     }
 
     private struct PairState
@@ -331,17 +413,24 @@ public sealed class PhysicsWorld
     {
         _stamp++;
         _events.Clear();
+        int touching = 0;
         var head = _world.ContactList;
         for (var c = head.Next; c != head; c = c.Next)
         {
-            if (!c.IsTouching || !c.Enabled) continue;
+            if (!c.IsTouching) continue;
             if (c.FixtureA?.Tag is not Collider2D a || c.FixtureB?.Tag is not Collider2D b) continue;
+            // Trigger contacts are switched off before every solve; any other switched-off contact does not count.
+            bool trigger = a.IsTrigger || b.IsTrigger;
+            if (!trigger && !c.Enabled) continue;
             long key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
             ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out bool existed);
+            if (state.Stamp != _stamp) touching++;
             state.Stamp = _stamp;
-            bool trigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor;
-            state.A = a;
-            state.B = b;
+            if (!existed)
+            {
+                state.A = a;
+                state.B = b;
+            }
             state.Trigger = trigger;
             if (existed)
             {
@@ -360,6 +449,8 @@ public sealed class PhysicsWorld
             }
             _events.Add(ev);
         }
+        // Every pair known from the last step still touches: nothing has ended.
+        if (touching == _pairs.Count) return;
         _stale.Clear();
         foreach (var (key, state) in _pairs)
         {
@@ -470,7 +561,7 @@ public sealed class PhysicsWorld
     private bool QueryFixture(Fixture f)
     {
         if (f.Tag is not Collider2D c || _queryResults is null) return true;
-        if (f.IsSensor && !_queryTriggers) return true;
+        if (c.IsTrigger && !_queryTriggers) return true;
         f.Body.GetTransform(out var xf);
         bool overlaps = ShapeOverlap.CircleOverlaps(_queryXf.p, _queryShape.Radius, f.Shape, xf)
                         ?? Collision.TestOverlap(_queryShape, 0, f.Shape, 0, ref _queryXf, ref xf);

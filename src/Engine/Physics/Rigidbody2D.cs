@@ -20,6 +20,8 @@ public sealed class Rigidbody2D : Component
     private float _pendingAngularVelocity;
 
     internal Body? Body;
+    // In the world's list of bodies whose scaled gravity is applied as a force.
+    internal bool GravityForced;
 
     public BodyKind Kind
     {
@@ -49,6 +51,7 @@ public sealed class Rigidbody2D : Component
         {
             if (_gravityScale == value) return;
             _gravityScale = value;
+            Runtime?.Physics.OnGravityScaleChanged(this);
             if (Body is { Enabled: true }) Body.Awake = true;
         }
     }
@@ -175,9 +178,8 @@ public sealed class Rigidbody2D : Component
 
     private void SyncFromTransform()
     {
-        var p = Transform.Position;
-        Body!.SetTransform(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), Transform.Rotation * MathX.Deg2Rad);
-        if (Body.Enabled) Body.Awake = true;
+        Runtime!.Physics.Teleport(Body!, Transform.Position, Transform.Rotation);
+        if (Body!.Enabled) Body.Awake = true;
     }
 
     internal override void OnRemoved()
@@ -190,6 +192,7 @@ public sealed class Rigidbody2D : Component
     internal override void OnCopied()
     {
         Body = null;
+        GravityForced = false;
         _pendingVelocity = Vector2.Zero;
         _pendingAngularVelocity = 0;
     }

@@ -45,6 +45,12 @@ public sealed class TrailRenderer : Renderer
         _count++;
     }
 
+    internal override void OnAttachedToRuntime()
+    {
+        base.OnAttachedToRuntime();
+        Runtime!.Trails.Add(this);
+    }
+
     internal override void OnCopied()
     {
         base.OnCopied();

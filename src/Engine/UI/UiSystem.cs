@@ -109,8 +109,9 @@ public sealed class UiSystem
     {
         for (Transform? t = start.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
-                if (c is T && c is Behaviour { Enabled: true }) return t.GameObject;
+            var comps = t.GameObject.ComponentList;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is T && comps[i] is Behaviour { Enabled: true }) return t.GameObject;
         }
         return null;
     }
@@ -118,10 +119,12 @@ public sealed class UiSystem
     private void Send<T>(GameObject target, Action<T, PointerEventData> call) where T : class
     {
         _scratch.Clear();
-        foreach (var c in target.Components)
-            if (c is T && c is Behaviour { Enabled: true }) _scratch.Add(c);
-        foreach (var c in _scratch)
+        var comps = target.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is T && comps[i] is Behaviour { Enabled: true }) _scratch.Add(comps[i]);
+        for (int i = 0; i < _scratch.Count; i++)
         {
+            var c = _scratch[i];
             try { call((T)(object)c, _data); }
             catch (Exception e)
             {

@@ -168,4 +168,49 @@ public sealed class HookOrderTests
         Assert.Equal(1, game.Journal.Count("Spawned(Clone):Start"));
         Assert.Empty(game.Journal.Of("Spawned"));
     }
+
+    [Fact]
+    public void FrameHooksFollowCreationOrderReachInheritedOverridesAndStopWithDestruction()
+    {
+        using var game = TestGame.With((g, ctx) =>
+        {
+            ctx.Create("Quiet").AddComponent<QuietScript>();
+            ctx.Create("Late").AddComponent<LateOnly>().Journal = g.Journal;
+            ctx.Create("Derived").AddComponent<DerivedTicker>().Journal = g.Journal;
+            AddRecorder(g, ctx.Create("Last"));
+        });
+        game.Host.Step(0f);
+        game.Journal.Clear();
+
+        game.Host.Step(0.02f);
+        Assert.Equal(["Derived:FixedUpdate", "Last:FixedUpdate", "Derived:Update", "Last:Update",
+                      "Late:LateUpdate", "Derived:LateUpdate", "Last:LateUpdate"], game.Journal.Entries);
+
+        game.Journal.Clear();
+        game.Runtime.Destroy(game.Get("Derived"));
+        game.Host.Step(0.02f);
+        game.Host.Step(0.02f);
+        Assert.Equal(["Derived:FixedUpdate", "Last:FixedUpdate", "Derived:Update", "Last:Update",
+                      "Late:LateUpdate", "Derived:LateUpdate", "Last:LateUpdate",
+                      "Last:FixedUpdate", "Last:Update", "Late:LateUpdate", "Last:LateUpdate"], game.Journal.Entries);
+    }
+
+    private sealed class QuietScript : Script { }
+
+    private sealed class LateOnly : Script
+    {
+        public HookJournal? Journal;
+        protected internal override void LateUpdate() => Journal?.Add(Name, "LateUpdate");
+    }
+
+    /// <summary>Overrides the frame hooks for the scripts derived from it.</summary>
+    private abstract class TickerBase : Script
+    {
+        public HookJournal? Journal;
+        protected internal override void FixedUpdate() => Journal?.Add(Name, "FixedUpdate");
+        protected internal override void Update() => Journal?.Add(Name, "Update");
+        protected internal override void LateUpdate() => Journal?.Add(Name, "LateUpdate");
+    }
+
+    private sealed class DerivedTicker : TickerBase { }
 }

@@ -226,6 +226,44 @@ public sealed class RoutineTests
         Assert.Contains("after", game.Journal.Of("A"));
     }
 
+    [Fact]
+    public void RoutinesDueInTheSameFrameResumeInStartOrderAsOthersEndAndTheirSlotsAreReused()
+    {
+        var (game, a) = Setup();
+        using var _ = game;
+        var stopped = new HashSet<int>();
+        for (int i = 0; i < 120; i++)
+        {
+            object? wait = i % 3 == 0 ? new WaitForSeconds(1f) : i % 10 == 5 ? null : new WaitForSeconds(i % 4 * 0.05f);
+            var handle = a.Run(Once(i, wait));
+            if (i % 21 == 0) { a.Halt(handle); stopped.Add(i); }
+        }
+        var resumed = new List<int>();
+        for (int frame = 0; frame < 90; frame++)
+        {
+            game.Journal.Clear();
+            game.Step();
+            var ids = Ids();
+            Assert.Equal(ids.Order(), ids);
+            resumed.AddRange(ids);
+        }
+        Assert.Equal(Enumerable.Range(0, 120).Where(i => !stopped.Contains(i)), resumed.Order());
+
+        // A second batch on the recycled slots, started in reverse id order, all due in one frame.
+        game.Journal.Clear();
+        for (int i = 199; i >= 160; i--) a.Run(Once(i, new WaitForSeconds(0.1f)));
+        game.Step(10);
+        Assert.Equal(Enumerable.Range(160, 40).Reverse(), Ids());
+
+        IEnumerator Once(int id, object? wait)
+        {
+            yield return wait;
+            a.Note(id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        List<int> Ids() => game.Journal.Of("A").Select(int.Parse).ToList();
+    }
+
     private sealed class Gate : IWaitCondition
     {
         public bool Open;

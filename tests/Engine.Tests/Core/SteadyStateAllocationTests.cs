@@ -11,10 +11,21 @@ public sealed class SteadyStateAllocationTests
     [Fact]
     public void FramesOfARunningSceneAllocateNothing()
     {
-        // No triggers here: the physics library's own overlap test for them allocates inside its step.
         using var game = TestGame.With((_, ctx) =>
         {
             ctx.Create("Floor", Vector3.Zero).AddComponent<BoxCollider2D>().Size = new Vector2(20, 1);
+            // A trigger band the balls bounce through, a fixed box that changes size and a trigger
+            // moved about every frame, as a magnet, walls and a drawing cursor are.
+            var band = ctx.Create("Band", new Vector3(0, 2, 0));
+            var bandBox = band.AddComponent<BoxCollider2D>();
+            bandBox.Size = new Vector2(20, 0.5f);
+            bandBox.IsTrigger = true;
+            band.AddComponent<TriggerListener>();
+            ctx.Create("Wall", new Vector3(12, 3, 0)).AddComponent<BoxCollider2D>();
+            var cursor = ctx.Create("Cursor", new Vector3(0, 1, 0)).AddComponent<CircleCollider2D>();
+            cursor.IsTrigger = true;
+            cursor.Radius = 0.3f;
+            ctx.Create("Mover").AddComponent<Mover>();
             for (int i = 0; i < 5; i++)
             {
                 var ball = ctx.Create("Ball", new Vector3(-4 + 2 * i, 2 + i, 0));
@@ -37,6 +48,35 @@ public sealed class SteadyStateAllocationTests
         Assert.True(ticker.Ticks > 100);
         Assert.True(ticker.Found > 0);
         Assert.True(game.Get("Ball").GetComponent<QuietListener>()!.Calls > 5);
+        Assert.True(game.Get("Band").GetComponent<TriggerListener>()!.Calls > 5);
+    }
+
+    private sealed class TriggerListener : Script
+    {
+        public int Calls;
+        protected internal override void OnTriggerEnter(Collider2D other) => Calls++;
+        protected internal override void OnTriggerStay(Collider2D other) => Calls++;
+        protected internal override void OnTriggerExit(Collider2D other) => Calls++;
+    }
+
+    /// <summary>Each frame resizes the wall and carries the cursor across the floor.</summary>
+    private sealed class Mover : Script
+    {
+        private BoxCollider2D? _wall;
+        private Transform? _cursor;
+
+        protected internal override void Start()
+        {
+            _wall = Find("Wall")!.GetComponent<BoxCollider2D>();
+            _cursor = Find("Cursor")!.Transform;
+        }
+
+        protected internal override void Update()
+        {
+            float t = Time.Time;
+            _wall!.Size = new Vector2(1, 2 + MathF.Sin(t));
+            _cursor!.Position = new Vector3(8 * MathF.Sin(t * 3), 1, 0);
+        }
     }
 
     /// <summary>Listens to every contact hook, reading the contact as scripts do.</summary>

@@ -162,4 +162,101 @@ public sealed class BodyTests
 
         Assert.InRange(rb.Transform.Position.Y, minY, maxY);
     }
+
+    [Fact]
+    public void ShapesResizedLiveWeighOnTheBodyAsIfBuiltSoAndTriggersWeighNothing()
+    {
+        using var game = TestGame.With((_, ctx) =>
+        {
+            // Resized in place after joining the scene ...
+            Stick(ctx.Create("Stick", Vector3.Zero), ctx.Create("Blade")).Size = new Vector2(2, 0.2f);
+            // ... and the same body built off-scene at its final shape.
+            var reference = new GameObject("Reference");
+            reference.Transform.Position = new Vector3(0, 20, 0);
+            Stick(reference, new GameObject("Solid")).Size = new Vector2(2, 0.2f);
+            ctx.Add(reference);
+        });
+        var stick = game.Get("Stick").GetComponent<Rigidbody2D>()!;
+        var reference = game.Get("Reference").GetComponent<Rigidbody2D>()!;
+
+        // A push at the body's origin turns it as far as the shapes moved its centre of mass.
+        Push(stick);
+        Push(reference);
+        game.Host.Step(0.02f);
+        Assert.True(reference.AngularVelocity < -1f, $"angular velocity {reference.AngularVelocity}");
+        Assert.Equal(reference.AngularVelocity, stick.AngularVelocity, 3);
+
+        game.Get("Blade").GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        stick.Velocity = Vector2.Zero;
+        stick.AngularVelocity = 0;
+        Push(stick);
+        game.Host.Step(0.02f);
+        Assert.Equal(0f, stick.AngularVelocity, 3);
+        Assert.Equal(1f, stick.Velocity.Y, 3);
+
+        static void Push(Rigidbody2D rb) => rb.AddForceAtPosition(new Vector2(0, 1), rb.Position, ForceMode.Impulse);
+
+        static BoxCollider2D Stick(GameObject stick, GameObject blade)
+        {
+            var rb = stick.AddComponent<Rigidbody2D>();
+            rb.GravityScale = 0;
+            rb.AngularDamping = 0;
+            stick.AddComponent<CircleCollider2D>().Radius = 0.25f;
+            blade.Transform.SetParent(stick.Transform, false);
+            blade.Transform.LocalPosition = new Vector3(2, 0, 0);
+            return blade.AddComponent<BoxCollider2D>();
+        }
+    }
+
+    public static TheoryData<bool> Placements => new() { false, true };
+
+    /// <summary>Resizing rewrites the box in place; a ball must meet it exactly as it meets a box built at that size.</summary>
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void ResizedBoxActsAsABoxBuiltAtThatSize(bool onTurnedPartOfABody)
+    {
+        var resized = DropBallOnRamp(onTurnedPartOfABody, resize: true);
+        var built = DropBallOnRamp(onTurnedPartOfABody, resize: false);
+
+        Assert.Equal(built.Hit, resized.Hit);
+        Assert.Equal(built.End.X, resized.End.X, 4);
+        Assert.Equal(built.End.Y, resized.End.Y, 4);
+        Assert.True(built.Hit);
+    }
+
+    private static (Vector2 End, bool Hit) DropBallOnRamp(bool onTurnedPartOfABody, bool resize)
+    {
+        var size = new Vector2(4, 0.4f);
+        using var game = TestGame.With((_, ctx) =>
+        {
+            GameObject ramp;
+            if (onTurnedPartOfABody)
+            {
+                var carrier = ctx.Create("Carrier", new Vector3(0.5f, 0, 0));
+                carrier.AddComponent<Rigidbody2D>().Kind = BodyKind.Kinematic;
+                ramp = ctx.Create("Ramp", carrier.Transform);
+                ramp.Transform.LocalPosition = new Vector3(-0.5f, 0, 0);
+                ramp.Transform.LocalRotation = 20;
+            }
+            else
+            {
+                ramp = ctx.Create("Ramp", Vector3.Zero);
+                ramp.Transform.Rotation = 20;
+            }
+            ramp.AddComponent<BoxCollider2D>().Size = resize ? new Vector2(0.5f, 3) : size;
+            var ball = ctx.Create("Ball", new Vector3(0.3f, 2, 0));
+            ball.AddComponent<Rigidbody2D>();
+            ball.AddComponent<CircleCollider2D>().Radius = 0.3f;
+        });
+        game.Host.Step(0f);
+        if (resize) game.Get("Ramp").GetComponent<BoxCollider2D>()!.Size = size;
+        bool hit = false;
+        var ball = game.Get("Ball");
+        for (int i = 0; i < 60; i++)
+        {
+            game.Step();
+            hit |= ball.Transform.Position.X < 0;
+        }
+        return (ball.Transform.Position.XY(), hit);
+    }
 }

@@ -164,4 +164,33 @@ public sealed class ContactTests
         game.Step(3);
         Assert.Equal(["TriggerEnter", "TriggerStay", "TriggerExit"], _log.Sequence("Magnet"));
     }
+
+    [Fact]
+    public void TriggerPlacedOverASleepingBodyReportsInTheNextStepAndLeavesItInPlace()
+    {
+        using var game = TestGame.With((_, ctx) =>
+        {
+            var zone = ctx.Create("Zone", new Vector3(20, 0, 0));
+            var circle = zone.AddComponent<CircleCollider2D>();
+            circle.IsTrigger = true;
+            zone.AddComponent<ContactRecorder>().Notes = _log;
+            var coin = ctx.Create("Coin", Vector3.Zero);
+            coin.AddComponent<Rigidbody2D>().GravityScale = 0;
+            coin.AddComponent<CircleCollider2D>().Radius = 0.2f;
+        });
+        game.StepSeconds(2f);
+        var coin = game.Get("Coin");
+        Assert.True(coin.GetComponent<Rigidbody2D>()!.IsSleeping);
+
+        var zone = game.Get("Zone");
+        zone.Transform.Position = new Vector3(5, 0, 0);
+        zone.Transform.Position = new Vector3(0.3f, 0, 0);
+        game.Host.Step(0.02f);
+        Assert.Equal(["TriggerEnter"], _log.Sequence("Zone"));
+
+        zone.Transform.Position = new Vector3(20, 0, 0);
+        game.Host.Step(0.02f);
+        Assert.Equal(["TriggerEnter", "TriggerExit"], _log.Sequence("Zone"));
+        Assert.Equal(Vector3.Zero, coin.Transform.Position);
+    }
 }

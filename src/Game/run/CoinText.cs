@@ -1,35 +1,9 @@
-using BubbleShaft.Engine.Core;
 using BubbleShaft.Engine.UI;
-using BubbleShaft.Game.Core;
-using BubbleShaft.Game.Texts;
 
 namespace BubbleShaft.Game.Run;
 
-/// <summary>The run's coin counter on a plain label; rewritten only when the count changes.</summary>
-public sealed class CoinText : Script
+/// <summary>The coin counter on a plain label, reading the controller of "GameManager".</summary>
+public sealed class CoinText : CoinCounter<Label>
 {
-    public Control? control;
-    public Label? text;
-    public int coin;
-    public LanguageSystemInGame? LSIG;
-
-    protected override void Start()
-    {
-        control = Find("GameManager")?.GetComponent<Control>();
-        text = GetComponent<Label>();
-        LSIG = GlobalGameObject.LSIGame;
-        Show();
-    }
-
-    protected override void FixedUpdate()
-    {
-        if (control is null || coin == control.Coin) return;
-        coin = control.Coin;
-        Show();
-    }
-
-    private void Show()
-    {
-        if (text is not null) text.Text = HudCaption.Format(LSIG, HudCaption.CoinCaption, coin);
-    }
+    protected override Control? FindControl() => Find("GameManager")?.GetComponent<Control>();
 }

@@ -1,32 +1,6 @@
-using BubbleShaft.Engine.Core;
 using BubbleShaft.Engine.UI;
-using BubbleShaft.Game.Core;
-using BubbleShaft.Game.Texts;
 
 namespace BubbleShaft.Game.Run;
 
-/// <summary>The run's level counter on a plain label; rewritten only when the level changes.</summary>
-public sealed class LevelText : Script
-{
-    public Label? text;
-    public int level = 1;
-    public LanguageSystemInGame? LSIG;
-
-    protected override void Start()
-    {
-        LSIG = GlobalGameObject.LSIGame;
-        text = GetComponent<Label>();
-        Show();
-    }
-
-    protected override void FixedUpdate()
-    {
-        if (level != GlobalVariables.Level) Show();
-    }
-
-    private void Show()
-    {
-        if (text is not null) text.Text = HudCaption.Format(LSIG, HudCaption.LevelCaption, GlobalVariables.Level);
-        level = GlobalVariables.Level;
-    }
-}
+/// <summary>The level counter on a plain label.</summary>
+public sealed class LevelText : LevelCounter<Label>;

@@ -7,15 +7,18 @@ namespace BubbleShaft.Engine.Core;
 public abstract class Component
 {
     private GameObject? _gameObject;
+    // The owner's transform and runtime never change once set; kept here as scripts reach for them in every hook.
+    private Transform? _transform;
+    private Runtime? _runtime;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => _transform ?? throw new InvalidOperationException("component is not attached");
     public string Name => GameObject.Name;
     public string Tag => GameObject.Tag;
     public bool CompareTag(string tag) => GameObject.Tag == tag;
 
     /// <summary>The runtime of the scene this component lives in; null while it belongs to a template.</summary>
-    public Runtime? Runtime => _gameObject?.Runtime;
+    public Runtime? Runtime => _runtime;
 
     /// <summary>True once the object has been destroyed (takes effect at the end of a frame).</summary>
     public bool IsDestroyed => _gameObject is null || _gameObject.IsDestroyed;
@@ -23,7 +26,15 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>() where T : class => GameObject.GetComponentInChildren<T>();
 
-    internal void Attach(GameObject owner) => _gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        _gameObject = owner;
+        _transform = owner.Transform;
+        _runtime = owner.Runtime;
+    }
+
+    /// <summary>The owner joined a live scene.</summary>
+    internal void JoinRuntime(Runtime runtime) => _runtime = runtime;
 
     /// <summary>Called once the object has entered a live scene (or its template was copied into one).</summary>
     internal virtual void OnAttachedToRuntime() { }
@@ -47,6 +58,8 @@ public abstract class Component
     {
         var copy = (Component)MemberwiseClone();
         copy._gameObject = null;
+        copy._transform = null;
+        copy._runtime = null;
         return copy;
     }
 }

@@ -123,6 +123,7 @@ public sealed class GameObject
         SceneGeneration = generation;
         var parent = Transform.Parent;
         _activeInHierarchy = _activeSelf && (parent is null || parent.GameObject.ActiveInHierarchy);
+        for (int i = 0; i < _components.Count; i++) _components[i].JoinRuntime(runtime);
         for (int i = 0; i < _components.Count; i++) _components[i].OnAttachedToRuntime();
         var t = Transform;
         for (int i = 0; i < t.ChildCount; i++)

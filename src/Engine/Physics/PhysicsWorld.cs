@@ -413,7 +413,7 @@ public sealed class PhysicsWorld
     {
         _stamp++;
         _events.Clear();
-        int touching = 0;
+        int stamped = 0, resting = 0;
         var head = _world.ContactList;
         for (var c = head.Next; c != head; c = c.Next)
         {
@@ -422,9 +422,17 @@ public sealed class PhysicsWorld
             // Trigger contacts are switched off before every solve; any other switched-off contact does not count.
             bool trigger = a.IsTrigger || b.IsTrigger;
             if (!trigger && !c.Enabled) continue;
+            // Between bodies that all sleep nothing changes: such a contact began while one of them
+            // moved (a touch wakes both), so its pair is known. As in the bare engine it goes on
+            // without stay reports, and it is not looked up.
+            if (!IsMoving(c.FixtureA.Body) && !IsMoving(c.FixtureB.Body))
+            {
+                resting++;
+                continue;
+            }
             long key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
             ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out bool existed);
-            if (state.Stamp != _stamp) touching++;
+            if (state.Stamp != _stamp) stamped++;
             state.Stamp = _stamp;
             if (!existed)
             {
@@ -432,12 +440,7 @@ public sealed class PhysicsWorld
                 state.B = b;
             }
             state.Trigger = trigger;
-            if (existed)
-            {
-                // As in the bare engine, a contact between bodies that all sleep goes on without stay reports.
-                if (!IsMoving(c.FixtureA.Body) && !IsMoving(c.FixtureB.Body)) continue;
-                if (((ListenersOf(a) | ListenersOf(b)) & (trigger ? ContactHooks.TriggerStay : ContactHooks.CollisionStay)) == 0) continue;
-            }
+            if (existed && ((ListenersOf(a) | ListenersOf(b)) & (trigger ? ContactHooks.TriggerStay : ContactHooks.CollisionStay)) == 0) continue;
             var ev = new PendingEvent { Kind = existed ? EventKind.Stay : EventKind.Enter, Trigger = trigger, A = a, B = b };
             if (!trigger)
             {
@@ -449,12 +452,12 @@ public sealed class PhysicsWorld
             }
             _events.Add(ev);
         }
-        // Every pair known from the last step still touches: nothing has ended.
-        if (touching == _pairs.Count) return;
+        // Every pair known from the last step still touches or rests: nothing has ended.
+        if (stamped + resting == _pairs.Count) return;
         _stale.Clear();
         foreach (var (key, state) in _pairs)
         {
-            if (state.Stamp == _stamp) continue;
+            if (state.Stamp == _stamp || Resting(state.A, state.B)) continue;
             _stale.Add(key);
             _events.Add(new PendingEvent { Kind = EventKind.Exit, Trigger = state.Trigger, A = state.A, B = state.B });
         }
@@ -462,6 +465,23 @@ public sealed class PhysicsWorld
     }
 
     private static bool IsMoving(Body body) => body.Awake && body.BodyType != BodyType.Static;
+
+    /// <summary>Whether the two colliders still touch with both bodies asleep (the contacts the gathering pass skips).</summary>
+    private static bool Resting(Collider2D a, Collider2D b)
+    {
+        var fa = a.Fixture;
+        var fb = b.Fixture;
+        if (fa?.Body is not { } bodyA || fb?.Body is not { } bodyB || IsMoving(bodyA) || IsMoving(bodyB)) return false;
+        // A fixed body may touch many; the other's list is the short one.
+        var body = bodyA.BodyType == BodyType.Static ? bodyB : bodyA;
+        for (var e = body.ContactList; e is not null; e = e.Next)
+        {
+            var c = e.Contact;
+            if (c.IsTouching && (c.FixtureA == fa && c.FixtureB == fb || c.FixtureA == fb && c.FixtureB == fa))
+                return a.IsTrigger || b.IsTrigger || c.Enabled;
+        }
+        return false;
+    }
 
     /// <summary>Contact hooks overridden by scripts that hear about this collider (its object's and its body's).</summary>
     private static ContactHooks ListenersOf(Collider2D c)

@@ -73,6 +73,22 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void RestingContactEndsOnceWhenTheSleepingBodyGoes()
+    {
+        using var game = BallOverFloor();
+        game.StepSeconds(3f);
+        Assert.True(game.Get("Ball").GetComponent<Rigidbody2D>()!.IsSleeping);
+        int staysBefore = _log.Count("Floor", "Stay");
+        game.StepSeconds(1f);
+        Assert.Equal(staysBefore, _log.Count("Floor", "Stay"));
+
+        game.Runtime.Destroy(game.Get("Ball"));
+        game.StepSeconds(0.5f);
+
+        Assert.Equal(["Enter", "Stay", "Exit"], _log.Sequence("Floor"));
+    }
+
+    [Fact]
     public void TriggerReportsEnterStayExitAndDoesNotPush()
     {
         using var game = TestGame.With((_, ctx) =>

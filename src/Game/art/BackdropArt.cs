@@ -18,7 +18,7 @@ internal static class BackdropArt
     {
         var c = new PictureCanvas(Size, Size) { WrapX = true, WrapY = true };
         var across = new ColorRamp((0f, ShaftDeep), (0.5f, ShaftMid), (1f, ShaftDeep));
-        c.Fill(Paint.Linear(across, 0, 0, Size, 0));
+        c.Fill(Brush.Linear(across, 0, 0, Size, 0));
 
         var random = new Random(2024);
         c.Glow(256f, 120f, 300f, 150f, ShaftGlow.WithAlpha(0.55f), BlendMode.Normal);
@@ -52,8 +52,8 @@ internal static class BackdropArt
                 float x = shift + i * brickWidth;
                 float mid = (x + brickWidth * 0.5f) % Size / Size;
                 if (mid > 0.32f && mid < 0.68f) continue;
-                var paint = Paint.Linear(tones[random.Next(tones.Length)], 0, 0, Size, 0);
-                c.Fill(Shape.RoundedRect(x + 1f, row * rowHeight + 1f, brickWidth - 2f, rowHeight - 2f, 1.5f), paint);
+                var brush = Brush.Linear(tones[random.Next(tones.Length)], 0, 0, Size, 0);
+                c.Fill(Shape.RoundedRect(x + 1f, row * rowHeight + 1f, brickWidth - 2f, rowHeight - 2f, 1.5f), brush);
             }
         }
     }

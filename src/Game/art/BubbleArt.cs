@@ -17,7 +17,7 @@ internal static class BubbleArt
             (0.62f, BubbleTint.WithAlpha(0.1f)),
             (0.9f, BubbleTint.WithAlpha(0.3f)),
             (1f, Rgba.Hex(0xCFF6FF, 0.6f)));
-        c.FillCircle(c0, c0, r, Paint.Radial(film, c0, c0, r));
+        c.FillCircle(c0, c0, r, Brush.Radial(film, c0, c0, r));
 
         var sheen = new ColorRamp(
             (0f, Rgba.Hex(0x7FE3FF, 0.5f)),
@@ -26,7 +26,7 @@ internal static class BubbleArt
             (0.56f, Rgba.Hex(0xFFE69C, 0.45f)),
             (0.76f, Rgba.Hex(0x9CFFC9, 0.45f)),
             (1f, Rgba.Hex(0x7FE3FF, 0.5f)));
-        c.Ring(c0, c0, r - 5f, 8f, Paint.Conic(sheen, c0, c0, 30f), feather: 5f);
+        c.Ring(c0, c0, r - 5f, 8f, Brush.Conic(sheen, c0, c0, 30f), feather: 5f);
         c.Ring(c0, c0, r - 0.9f, 1.8f, Rgba.White.WithAlpha(0.75f), feather: 1.2f);
 
         c.Fill(Shape.Arc(c0, c0, r - 10f, 190f, 255f, 6f), Rgba.White.WithAlpha(0.6f), feather: 3.5f);

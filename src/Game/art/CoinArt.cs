@@ -14,17 +14,17 @@ internal static class CoinArt
         float s = size / 96f, c0 = size * 0.5f, r = 46f * s;
 
         var rim = new ColorRamp((0f, GoldLight), (0.35f, Gold), (0.7f, GoldDeep), (1f, GoldShadow));
-        c.FillCircle(c0, c0, r, Paint.Linear(rim, c0 - r, c0 - r, c0 + r, c0 + r));
+        c.FillCircle(c0, c0, r, Brush.Linear(rim, c0 - r, c0 - r, c0 + r, c0 + r));
         c.Ring(c0, c0, r - 1f * s, 2.2f * s, GoldEdge.WithAlpha(0.85f), feather: 1.2f);
 
         float face = r * 0.76f;
         var dish = new ColorRamp((0f, Rgba.Hex(0xD48510)), (0.5f, Rgba.Hex(0xF5B72A)), (1f, Rgba.Hex(0xFFE07A)));
-        c.FillCircle(c0, c0, face, Paint.Linear(dish, c0 - face, c0 - face, c0 + face, c0 + face));
+        c.FillCircle(c0, c0, face, Brush.Linear(dish, c0 - face, c0 - face, c0 + face, c0 + face));
         c.Ring(c0, c0, face + 1.2f * s, 2.4f * s, Rgba.Hex(0x9E5E08, 0.8f), feather: 1.2f);
         c.Fill(Shape.Arc(c0, c0, face - 1f * s, 20f, 160f, 1.6f * s), GoldLight.WithAlpha(0.7f), feather: 1.5f);
 
         c.Fill(Shape.Star(c0 + 1.3f * s, c0 + 2.2f * s, 22f * s, 9.5f * s, 5), GoldEdge.WithAlpha(0.45f), feather: 2.5f * s);
-        var starPaint = Paint.Linear(new ColorRamp(Rgba.Hex(0xFFFBE0), Rgba.Hex(0xFFC52E)), 0, c0 - 22f * s, 0, c0 + 16f * s);
+        var starPaint = Brush.Linear(new ColorRamp(Rgba.Hex(0xFFFBE0), Rgba.Hex(0xFFC52E)), 0, c0 - 22f * s, 0, c0 + 16f * s);
         var star = Shape.Star(c0, c0 + 1f * s, 22f * s, 9.5f * s, 5);
         c.Fill(Shape.Outline(star, 2.2f * s), Rgba.Hex(0xB0700A, 0.8f), feather: 1.2f);
         c.Fill(star, starPaint, feather: 1.2f);

@@ -13,7 +13,7 @@ internal static class CreatureArt
     {
         var c = new PictureCanvas(Size, Size);
         var ball = new ColorRamp((0f, BodyLight), (0.45f, BodyMid), (1f, BodyDark));
-        c.FillCircle(Cx, Cy, Radius, Paint.Radial(ball, 48f, 42f, Radius * 1.35f));
+        c.FillCircle(Cx, Cy, Radius, Brush.Radial(ball, 48f, 42f, Radius * 1.35f));
 
         // Form shading: a cool bounce light from the shaft below-right, warm shadow underneath.
         c.FillEllipse(Cx, 108f, 66f, 34f, BodyOutline.WithAlpha(0.35f), feather: 34f, mode: BlendMode.Atop);
@@ -40,7 +40,7 @@ internal static class CreatureArt
         foreach (float ex in new[] { 45f, 83f })
         {
             c.FillEllipse(ex, 59f, 12.5f, 14.5f, BodyOutline.WithAlpha(0.25f), feather: 3f);
-            c.FillEllipse(ex, 57.5f, 11.5f, 13.5f, Paint.Linear(new ColorRamp(Rgba.White, Rgba.Hex(0xE9E4F5)), 0, 46f, 0, 70f));
+            c.FillEllipse(ex, 57.5f, 11.5f, 13.5f, Brush.Linear(new ColorRamp(Rgba.White, Rgba.Hex(0xE9E4F5)), 0, 46f, 0, 70f));
             float pupil = engineOn ? 8.5f : 7.5f;
             c.FillCircle(ex + 1f, 53.5f, pupil, Ink);
             c.FillCircle(ex - 2f, 50f, 3.2f, Rgba.White);
@@ -64,13 +64,13 @@ internal static class CreatureArt
         var steel = new ColorRamp((0f, SteelDark), (0.35f, SteelLight), (0.7f, Steel), (1f, SteelDeep));
         var bell = Shape.Polygon(new Vector2(51f, 108f), new Vector2(77f, 108f), new Vector2(85f, 127.5f), new Vector2(43f, 127.5f));
         c.Fill(Shape.Outline(bell, 2.4f), SteelDeep);
-        c.Fill(bell, Paint.Linear(steel, 43f, 0, 85f, 0));
+        c.Fill(bell, Brush.Linear(steel, 43f, 0, 85f, 0));
         c.FillEllipse(Cx, 126.5f, 19f, 3f, Rgba.Hex(0x2A2438));
         c.Glow(Cx, 127f, 16f, 5f, Rgba.Hex(0xFFA040, 0.9f));
 
         var collar = Shape.RoundedRect(44f, 99f, 40f, 12f, 5f);
         c.Fill(Shape.Outline(collar, 2.4f), SteelDeep);
-        c.Fill(collar, Paint.Linear(steel, 44f, 0, 84f, 0));
+        c.Fill(collar, Brush.Linear(steel, 44f, 0, 84f, 0));
         c.FillCircle(51f, 105f, 1.8f, SteelDeep);
         c.FillCircle(77f, 105f, 1.8f, SteelDeep);
         c.FillCircle(50.5f, 104.4f, 0.7f, Rgba.White.WithAlpha(0.8f));

@@ -11,7 +11,7 @@ internal static class EffectArt
         const float c0 = FireworkSize * 0.5f;
         c.Glow(c0, c0, 64f, Rgba.White.WithAlpha(0.85f), power: 2.4f);
 
-        var fade = Paint.Radial(new ColorRamp((0f, Rgba.White), (1f, Rgba.White.WithAlpha(0.45f))), c0, c0, 110f);
+        var fade = Brush.Radial(new ColorRamp((0f, Rgba.White), (1f, Rgba.White.WithAlpha(0.45f))), c0, c0, 110f);
         const int rays = 16;
         for (int i = 0; i < rays; i++)
         {

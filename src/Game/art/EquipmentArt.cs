@@ -33,7 +33,7 @@ internal static class EquipmentArt
         var canopy = Shape.Custom(CanopyX - CanopyRx, CanopyY - CanopyRy, CanopyX + CanopyRx, CanopyY + Scallop,
             (x, y) => MathF.Max(dome.Distance(x, y), (y - LowerEdge(x)) * 0.85f));
         c.Fill(Shape.Outline(canopy, 3f), Rgba.Hex(0x5A2E4A, 0.5f), feather: 1.5f);
-        c.Fill(canopy, Paint.Function(CanopyColor));
+        c.Fill(canopy, Brush.Function(CanopyColor));
         c.FillEllipse(CanopyX - 30f, CanopyY - 58f, 34f, 14f, Rgba.White.WithAlpha(0.35f), feather: 14f, mode: BlendMode.Atop);
 
         c.FillEllipse(CanopyX, CanopyY - CanopyRy + 2.5f, 6f, 2.5f, Rgba.Hex(0x6B5A7A, 0.8f));
@@ -87,15 +87,15 @@ internal static class EquipmentArt
         c.Fill(Shape.Capsule(x, 4f, x, 112f, 26f, 5f), FlameOuter.WithAlpha(0.32f), feather: 16f);
 
         var outer = new ColorRamp((0f, FlameMid), (0.6f, FlameOuter), (1f, FlameOuter.WithAlpha(0.5f)));
-        var outerPaint = Paint.Linear(outer, 0, 0, 0, 114f);
+        var outerPaint = Brush.Linear(outer, 0, 0, 0, 114f);
         c.Fill(Shape.Capsule(x, 8f, x, 110f, 20f, 2f), outerPaint, feather: 3f);
         c.Fill(Shape.Capsule(x - 8f, 26f, x - 14f, 66f, 9f, 1.5f), outerPaint, feather: 4f);
         c.Fill(Shape.Capsule(x + 8f, 34f, x + 13f, 72f, 8f, 1.5f), outerPaint, feather: 4f);
 
         var mid = new ColorRamp((0f, FlameInner), (1f, FlameMid));
-        c.Fill(Shape.Capsule(x, 6f, x, 86f, 14f, 2f), Paint.Linear(mid, 0, 0, 0, 88f), feather: 3f);
+        c.Fill(Shape.Capsule(x, 6f, x, 86f, 14f, 2f), Brush.Linear(mid, 0, 0, 0, 88f), feather: 3f);
         var core = new ColorRamp((0f, FlameCore), (1f, Rgba.Hex(0xFFE27A)));
-        c.Fill(Shape.Capsule(x, 4f, x, 54f, 8.5f, 1.5f), Paint.Linear(core, 0, 0, 0, 56f), feather: 3f);
+        c.Fill(Shape.Capsule(x, 4f, x, 54f, 8.5f, 1.5f), Brush.Linear(core, 0, 0, 0, 56f), feather: 3f);
         return c;
     }
 }

@@ -18,7 +18,7 @@ internal static class InterfaceArt
         c.FillRoundedRect(4f, 11f, 248f, 82f, 34f, Rgba.Black.WithAlpha(0.22f), feather: 5f);
         c.FillRoundedRect(4f, 10f, 248f, 80f, 34f, Lip);
         var face = Shape.RoundedRect(4f, 4f, 248f, 80f, 34f);
-        c.Fill(face, Paint.Linear(FaceRamp, 0, 4f, 0, 84f));
+        c.Fill(face, Brush.Linear(FaceRamp, 0, 4f, 0, 84f));
         c.Fill(Shape.Outline(face, 1.6f), Edge);
         c.Fill(Shape.Outline(Shape.RoundedRect(9f, 8f, 238f, 70f, 30f), 1.5f), Rgba.White.WithAlpha(0.9f), feather: 1.5f);
         return c;
@@ -29,7 +29,7 @@ internal static class InterfaceArt
         var c = new PictureCanvas(128, 128);
         c.FillCircle(64f, 69f, 58f, Rgba.Black.WithAlpha(0.22f), feather: 5f);
         c.FillCircle(64f, 68f, 58f, Lip);
-        c.FillCircle(64f, 62f, 58f, Paint.Linear(FaceRamp, 0, 4f, 0, 120f));
+        c.FillCircle(64f, 62f, 58f, Brush.Linear(FaceRamp, 0, 4f, 0, 120f));
         c.Ring(64f, 62f, 58f, 1.6f, Edge);
         c.Ring(64f, 62f, 53f, 1.5f, Rgba.White.WithAlpha(0.9f), feather: 1.5f);
         return c;
@@ -47,7 +47,7 @@ internal static class InterfaceArt
     {
         var c = new PictureCanvas(384, 384);
         var body = Shape.RoundedRect(4f, 4f, 376f, 376f, 36f);
-        c.Fill(body, Paint.Linear(new ColorRamp(PanelTop, PanelBottom), 0, 4f, 0, 380f));
+        c.Fill(body, Brush.Linear(new ColorRamp(PanelTop, PanelBottom), 0, 4f, 0, 380f));
         c.Fill(Shape.Outline(body, 3f), PanelBorder, feather: 1.4f);
         c.Fill(Shape.Outline(Shape.RoundedRect(10f, 10f, 364f, 364f, 30f), 1.5f), Rgba.White.WithAlpha(0.08f));
         return c;
@@ -64,7 +64,7 @@ internal static class InterfaceArt
     {
         var c = new PictureCanvas(256, 24);
         var track = Shape.RoundedRect(2f, 4f, 252f, 16f, 8f);
-        c.Fill(track, Paint.Linear(new ColorRamp(Rgba.Grey(0.72f), Rgba.Grey(0.97f)), 0, 4f, 0, 20f));
+        c.Fill(track, Brush.Linear(new ColorRamp(Rgba.Grey(0.72f), Rgba.Grey(0.97f)), 0, 4f, 0, 20f));
         c.Fill(Shape.Outline(track, 1.2f), Rgba.Grey(0.55f, 0.7f));
         return c;
     }
@@ -73,9 +73,9 @@ internal static class InterfaceArt
     {
         var c = new PictureCanvas(64, 64);
         c.FillCircle(32f, 35f, 26f, Rgba.Black.WithAlpha(0.35f), feather: 8f);
-        c.FillCircle(32f, 31f, 25f, Paint.Linear(FaceRamp, 0, 6f, 0, 56f));
+        c.FillCircle(32f, 31f, 25f, Brush.Linear(FaceRamp, 0, 6f, 0, 56f));
         c.Ring(32f, 31f, 25f, 1.5f, Edge);
-        c.FillCircle(32f, 31f, 8f, Paint.Linear(new ColorRamp(Rgba.Grey(0.84f), Rgba.White), 0, 23f, 0, 39f));
+        c.FillCircle(32f, 31f, 8f, Brush.Linear(new ColorRamp(Rgba.Grey(0.84f), Rgba.White), 0, 23f, 0, 39f));
         return c;
     }
 }

@@ -65,8 +65,8 @@ internal static class MasonryArt
         c.Modulate(7f, 0.08f, 9);
 
         var rail = new ColorRamp((0f, SteelDeep), (0.45f, SteelLight), (1f, SteelDark));
-        c.FillRect(0f, -1f, 5f, SideHeight + 2f, Paint.Linear(rail, 0f, 0, 5f, 0));
-        c.FillRect(SideWidth - 5f, -1f, 5f, SideHeight + 2f, Paint.Linear(rail, SideWidth - 5f, 0, SideWidth, 0));
+        c.FillRect(0f, -1f, 5f, SideHeight + 2f, Brush.Linear(rail, 0f, 0, 5f, 0));
+        c.FillRect(SideWidth - 5f, -1f, 5f, SideHeight + 2f, Brush.Linear(rail, SideWidth - 5f, 0, SideWidth, 0));
         c.FillRect(5f, -1f, 1.5f, SideHeight + 2f, Rgba.Black.WithAlpha(0.3f));
         c.FillRect(SideWidth - 6.5f, -1f, 1.5f, SideHeight + 2f, Rgba.Black.WithAlpha(0.3f));
         for (float y = 16f; y < SideHeight; y += courseHeight)
@@ -81,7 +81,7 @@ internal static class MasonryArt
     {
         var stone = Stones[random.Next(Stones.Length)].Shade(tone * (0.94f + (float)random.NextDouble() * 0.1f));
         var face = new ColorRamp((0f, stone.Shade(1.12f)), (0.55f, stone), (1f, stone.Shade(0.8f)));
-        c.FillRoundedRect(x, y, w, h, 3f, Paint.Linear(face, 0, y, 0, y + h));
+        c.FillRoundedRect(x, y, w, h, 3f, Brush.Linear(face, 0, y, 0, y + h));
         c.Line(x + 3f, y + 1.5f, x + w - 3f, y + 1.5f, 1.6f, Rgba.Hex(0xFFF1DA, 0.5f));
         c.Line(x + 3f, y + h - 1.3f, x + w - 3f, y + h - 1.3f, 1.8f, Rgba.Black.WithAlpha(0.22f));
         for (int i = 0; i < 3; i++)
@@ -97,7 +97,7 @@ internal static class MasonryArt
     private static void SteelBand(PictureCanvas c, float y, float h, Rgba top, Rgba mid, Rgba bottom)
     {
         var ramp = new ColorRamp((0f, top), (0.5f, mid), (1f, bottom));
-        c.FillRect(-1f, y, c.Width + 2f, h, Paint.Linear(ramp, 0, y, 0, y + h));
+        c.FillRect(-1f, y, c.Width + 2f, h, Brush.Linear(ramp, 0, y, 0, y + h));
         c.FillRect(-1f, y, c.Width + 2f, 1f, Rgba.White.WithAlpha(0.35f));
         c.FillRect(-1f, y + h - 1f, c.Width + 2f, 1f, SteelDeep.WithAlpha(0.8f));
     }
@@ -105,6 +105,6 @@ internal static class MasonryArt
     private static void Rivet(PictureCanvas c, float x, float y)
     {
         c.FillCircle(x + 0.4f, y + 0.5f, 1.9f, SteelDeep.WithAlpha(0.7f));
-        c.FillCircle(x, y, 1.6f, Paint.Radial(new ColorRamp(SteelLight, SteelDark), x - 0.6f, y - 0.6f, 2.2f));
+        c.FillCircle(x, y, 1.6f, Brush.Radial(new ColorRamp(SteelLight, SteelDark), x - 0.6f, y - 0.6f, 2.2f));
     }
 }

@@ -30,14 +30,14 @@ public sealed class PictureCanvas
     public void Clear(Rgba color) => Array.Fill(_pixels, color.Premultiplied);
 
     /// <summary>Paints the whole canvas.</summary>
-    public void Fill(Paint paint, BlendMode mode = BlendMode.Normal, float opacity = 1f) =>
-        Render(Shape.Rect(-1, -1, Width + 2, Height + 2), paint, 1f, mode, opacity, 0f, 0f, 0, 0, Width, Height);
+    public void Fill(Brush brush, BlendMode mode = BlendMode.Normal, float opacity = 1f) =>
+        Render(Shape.Rect(-1, -1, Width + 2, Height + 2), brush, 1f, mode, opacity, 0f, 0f, 0, 0, Width, Height);
 
     /// <summary>
     /// Paints a shape. The edge fades over <paramref name="feather"/> pixels: 1 is a crisp antialiased
     /// edge, larger values give soft edges.
     /// </summary>
-    public void Fill(in Shape shape, Paint paint, float feather = 1f, BlendMode mode = BlendMode.Normal, float opacity = 1f)
+    public void Fill(in Shape shape, Brush brush, float feather = 1f, BlendMode mode = BlendMode.Normal, float opacity = 1f)
     {
         feather = MathF.Max(feather, 0.01f);
         float grow = feather * 0.5f + 1f;
@@ -51,35 +51,35 @@ public sealed class PictureCanvas
                 int x0 = Math.Max(0, (int)MathF.Floor(left + ox)), x1 = Math.Min(Width, (int)MathF.Ceiling(right + ox));
                 int y0 = Math.Max(0, (int)MathF.Floor(top + oy)), y1 = Math.Min(Height, (int)MathF.Ceiling(bottom + oy));
                 if (x0 < x1 && y0 < y1)
-                    Render(in shape, in paint, 1f / feather, mode, opacity, ox, oy, x0, y0, x1, y1);
+                    Render(in shape, in brush, 1f / feather, mode, opacity, ox, oy, x0, y0, x1, y1);
             }
         }
     }
 
-    public void FillCircle(float cx, float cy, float radius, Paint paint, float feather = 1f, BlendMode mode = BlendMode.Normal, float opacity = 1f) =>
-        Fill(Shape.Circle(cx, cy, radius), paint, feather, mode, opacity);
+    public void FillCircle(float cx, float cy, float radius, Brush brush, float feather = 1f, BlendMode mode = BlendMode.Normal, float opacity = 1f) =>
+        Fill(Shape.Circle(cx, cy, radius), brush, feather, mode, opacity);
 
-    public void FillEllipse(float cx, float cy, float radiusX, float radiusY, Paint paint, float feather = 1f, BlendMode mode = BlendMode.Normal, float opacity = 1f) =>
-        Fill(Shape.Ellipse(cx, cy, radiusX, radiusY), paint, feather, mode, opacity);
+    public void FillEllipse(float cx, float cy, float radiusX, float radiusY, Brush brush, float feather = 1f, BlendMode mode = BlendMode.Normal, float opacity = 1f) =>
+        Fill(Shape.Ellipse(cx, cy, radiusX, radiusY), brush, feather, mode, opacity);
 
-    public void Ring(float cx, float cy, float radius, float thickness, Paint paint, float feather = 1f, BlendMode mode = BlendMode.Normal, float opacity = 1f) =>
-        Fill(Shape.Ring(cx, cy, radius, thickness), paint, feather, mode, opacity);
+    public void Ring(float cx, float cy, float radius, float thickness, Brush brush, float feather = 1f, BlendMode mode = BlendMode.Normal, float opacity = 1f) =>
+        Fill(Shape.Ring(cx, cy, radius, thickness), brush, feather, mode, opacity);
 
-    public void FillRect(float x, float y, float width, float height, Paint paint, BlendMode mode = BlendMode.Normal, float opacity = 1f) =>
-        Fill(Shape.Rect(x, y, width, height), paint, 1f, mode, opacity);
+    public void FillRect(float x, float y, float width, float height, Brush brush, BlendMode mode = BlendMode.Normal, float opacity = 1f) =>
+        Fill(Shape.Rect(x, y, width, height), brush, 1f, mode, opacity);
 
-    public void FillRoundedRect(float x, float y, float width, float height, float radius, Paint paint, float feather = 1f, BlendMode mode = BlendMode.Normal, float opacity = 1f) =>
-        Fill(Shape.RoundedRect(x, y, width, height, radius), paint, feather, mode, opacity);
+    public void FillRoundedRect(float x, float y, float width, float height, float radius, Brush brush, float feather = 1f, BlendMode mode = BlendMode.Normal, float opacity = 1f) =>
+        Fill(Shape.RoundedRect(x, y, width, height, radius), brush, feather, mode, opacity);
 
-    public void Line(float x0, float y0, float x1, float y1, float width, Paint paint, float feather = 1f, BlendMode mode = BlendMode.Normal, float opacity = 1f) =>
-        Fill(Shape.Line(x0, y0, x1, y1, width), paint, feather, mode, opacity);
+    public void Line(float x0, float y0, float x1, float y1, float width, Brush brush, float feather = 1f, BlendMode mode = BlendMode.Normal, float opacity = 1f) =>
+        Fill(Shape.Line(x0, y0, x1, y1, width), brush, feather, mode, opacity);
 
     /// <summary>A soft round light: full colour at the centre fading to nothing at the radius.</summary>
     public void Glow(float cx, float cy, float radius, Rgba color, BlendMode mode = BlendMode.Add, float power = 2f) =>
-        Fill(Shape.Circle(cx, cy, radius), Paint.Radial(ColorRamp.Falloff(color, power), cx, cy, radius), 1f, mode);
+        Fill(Shape.Circle(cx, cy, radius), Brush.Radial(ColorRamp.Falloff(color, power), cx, cy, radius), 1f, mode);
 
     public void Glow(float cx, float cy, float radiusX, float radiusY, Rgba color, BlendMode mode = BlendMode.Add, float power = 2f) =>
-        Fill(Shape.Ellipse(cx, cy, radiusX, radiusY), Paint.Radial(ColorRamp.Falloff(color, power), cx, cy, radiusX, radiusY), 1f, mode);
+        Fill(Shape.Ellipse(cx, cy, radiusX, radiusY), Brush.Radial(ColorRamp.Falloff(color, power), cx, cy, radiusX, radiusY), 1f, mode);
 
     /// <summary>
     /// Varies the brightness of what is painted by ±<paramref name="amount"/> with fractal noise of
@@ -159,7 +159,7 @@ public sealed class PictureCanvas
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Render(in Shape shape, in Paint paint, float invFeather, BlendMode mode, float opacity,
+    private void Render(in Shape shape, in Brush brush, float invFeather, BlendMode mode, float opacity,
         float ox, float oy, int x0, int y0, int x1, int y1)
     {
         for (int y = y0; y < y1; y++)
@@ -172,7 +172,7 @@ public sealed class PictureCanvas
                 float coverage = 0.5f - shape.Distance(sx, sy) * invFeather;
                 if (coverage <= 0f) continue;
                 if (coverage > 1f) coverage = 1f;
-                Blend(ref _pixels[row + x], paint.At(sx, sy) * (coverage * opacity), mode);
+                Blend(ref _pixels[row + x], brush.At(sx, sy) * (coverage * opacity), mode);
             }
         }
     }

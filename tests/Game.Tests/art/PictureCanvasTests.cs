@@ -22,7 +22,7 @@ public sealed class PictureCanvasTests
     {
         var canvas = new PictureCanvas(16, 16);
         canvas.FillCircle(8f, 8f, 6f, Rgba.White.WithAlpha(0.5f));
-        canvas.Fill(Paint.Solid(new Rgba(1f, 0f, 0f)), BlendMode.Atop);
+        canvas.Fill(Brush.Solid(new Rgba(1f, 0f, 0f)), BlendMode.Atop);
 
         var centre = canvas.GetPixel(8, 8);
         Assert.Equal(0.5f, centre.A, 0.01f);

@@ -1,7 +1,7 @@
 using System.Collections;
 using BubbleShaft.Engine.Core;
 
-namespace BubbleShaft.Game.Run;
+namespace BubbleShaft.Engine.Core;
 
 /// <summary>
 /// Timed routines of one kind for one script: each waits once, then makes one call with its

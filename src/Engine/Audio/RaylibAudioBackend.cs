@@ -8,7 +8,7 @@ namespace BubbleShaft.Engine.Audio;
 /// Aliases go back to a per-clip pool when their voice ends; <see cref="Update"/> must run once a
 /// frame to notice ended voices and restart looping ones.
 /// </summary>
-public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     public const int MaxVoices = 32;
 

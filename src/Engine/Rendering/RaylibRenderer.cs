@@ -9,7 +9,7 @@ namespace BubbleShaft.Engine.Rendering;
 /// camera's background, world renderers in draw order, then the interface. GPU textures and fonts
 /// are created on first use and kept until <see cref="Dispose"/>. Steady-state frames allocate nothing.
 /// </summary>
-public sealed class RaylibRenderer : IDisposable
+internal sealed class RaylibRenderer : IDisposable
 {
     /// <summary>Colour of the bars beside or above the play area.</summary>
     public static readonly Color BarColor = new(8, 8, 12, 255);

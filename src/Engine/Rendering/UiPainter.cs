@@ -37,17 +37,8 @@ internal sealed class UiPainter
         _unitY = vp.Height / Canvas.ReferenceSize.Y;
         _fontUnit = Canvas.CanvasToPixels(runtime.Screen);
 
-        // Sort orders may change after a canvas registers; a stable insertion sort keeps ties in registration order.
         _canvases.Clear();
-        var all = runtime.Ui.Canvases;
-        for (int i = 0; i < all.Count; i++)
-        {
-            var c = all[i];
-            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
-            int at = _canvases.Count;
-            while (at > 0 && _canvases[at - 1].SortOrder > c.SortOrder) at--;
-            _canvases.Insert(at, c);
-        }
+        _canvases.AddRange(runtime.Ui.CanvasesInOrder());
 
         _buttonOf.Clear();
         for (int i = 0; i < _canvases.Count; i++) CollectButtons(_canvases[i].Transform);

@@ -12,6 +12,7 @@ public sealed class UiSystem
 {
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _ordered = new();
     private readonly PointerEventData _data = new();
     private readonly List<Component> _scratch = new();
     private GameObject? _pressTarget;
@@ -21,16 +22,29 @@ public sealed class UiSystem
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
-    public IReadOnlyList<Canvas> Canvases => _canvases;
+    /// <summary>
+    /// Active canvases bottom first: ascending sort order, ties in registration order. Drawing and
+    /// hit-testing both read this, so a sort order changed at any time applies to both at once.
+    /// The list is reused by the next call.
+    /// </summary>
+    public IReadOnlyList<Canvas> CanvasesInOrder()
+    {
+        _ordered.Clear();
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
+            int at = _ordered.Count;
+            while (at > 0 && _ordered[at - 1].SortOrder > c.SortOrder) at--;
+            _ordered.Insert(at, c);
+        }
+        return _ordered;
+    }
 
     /// <summary>The object that took the current press, if any.</summary>
     public GameObject? PressTarget => _pressTarget;
 
-    internal void Register(Canvas c)
-    {
-        _canvases.Add(c);
-        _canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
-    }
+    internal void Register(Canvas c) => _canvases.Add(c);
 
     internal void Unregister(Canvas c) => _canvases.Remove(c);
 
@@ -87,11 +101,8 @@ public sealed class UiSystem
     {
         var p = Canvas.ScreenToCanvas(screen, _runtime.Screen);
         GameObject? best = null;
-        foreach (var canvas in _canvases)
-        {
-            if (canvas.IsDestroyed || !canvas.GameObject.ActiveInHierarchy) continue;
-            Walk(canvas.Transform, p, ref best);
-        }
+        var canvases = CanvasesInOrder();
+        for (int i = 0; i < canvases.Count; i++) Walk(canvases[i].Transform, p, ref best);
         return best;
     }
 

@@ -42,9 +42,9 @@ public sealed class HeadlessHost
     }
 
     // Pointer input in screen pixels of the play area, origin bottom-left.
-    public void PointerDown(Vector2 screen) => Runtime.Input.FeedPointerDown(screen);
-    public void PointerMove(Vector2 screen) => Runtime.Input.FeedPointerPosition(screen);
-    public void PointerUp() => Runtime.Input.FeedPointerUp();
+    public void PointerDown(Vector2 screen) => Runtime.Input.Device.Press(screen);
+    public void PointerMove(Vector2 screen) => Runtime.Input.Device.MoveTo(screen);
+    public void PointerUp() => Runtime.Input.Device.Release();
 
     /// <summary>Screen pixels of a world point through the main camera.</summary>
     public Vector2 WorldToScreen(Vector2 world)

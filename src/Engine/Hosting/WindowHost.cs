@@ -178,17 +178,13 @@ public sealed class WindowHost
     private void FeedInput(Runtime runtime, PlayViewport vp)
     {
         var input = runtime.Input;
+        var pointer = input.Device;
         var mouse = Raylib.GetMousePosition();
         var play = vp.WindowToPlay(mouse);
         var clamped = Vector2.Clamp(play, Vector2.Zero, new Vector2(vp.Width, vp.Height));
-        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        if (pressed && vp.Contains(mouse)) input.FeedPointerDown(clamped);
-        // Only a real mouse move or press reports the mouse, so scripted input (the autoplayer)
-        // keeps its pointer while the mouse rests.
-        else if (pressed || released || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetMouseDelta() != Vector2.Zero)
-            input.FeedPointerPosition(clamped);
-        if (released) input.FeedPointerUp();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && vp.Contains(mouse)) pointer.Press(clamped);
+        else pointer.MoveTo(clamped);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) pointer.Release();
 
         Array.Clear(_keyDown);
         foreach (var (from, to) in KeyMap)

@@ -4,18 +4,19 @@ namespace BubbleShaft.Engine.Input;
 
 /// <summary>
 /// Pointer and keys as seen by scripts during one frame. The mouse is the first touch: the touch
-/// count is 1 while the left button is held. Hosts feed transitions; at most one press or release
-/// is taken per frame, so a click shorter than a frame still gives a press frame and a release frame.
+/// count is 1 while the left button is held. The pointer has two sources, the device (fed by the
+/// host) and scripted play, merged at the start of each frame: the source that pressed keeps the
+/// pointer until it releases; while neither holds it, it sits where a source last moved it. At most
+/// one press or release is taken per frame, so a click shorter than a frame still gives a press
+/// frame and a release frame.
 /// </summary>
 public sealed class InputState
 {
-    private readonly Queue<bool> _transitions = new();
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _fedDown = new();
     private readonly HashSet<Key> _downThisFrame = new();
     private readonly List<Key> _keyScratch = new();
-    private Vector2 _fedPosition;
-    private bool _fedHeld;
+    private PointerChannel? _holder;
     private Vector2 _lastPosition;
 
     public bool PointerHeld { get; private set; }
@@ -36,25 +37,13 @@ public sealed class InputState
     public bool GetKey(Key key) => _held.Contains(key);
     public bool GetKeyDown(Key key) => _downThisFrame.Contains(key);
 
+    /// <summary>Pointer input played by scripts (demos, soak runs); the device keeps its own.</summary>
+    public PointerChannel Scripted { get; } = new();
+
     // ------------------------------------------------------------ host side
 
-    /// <summary>Moves the pointer (screen pixels, origin bottom-left).</summary>
-    public void FeedPointerPosition(Vector2 position) => _fedPosition = position;
-
-    public void FeedPointerDown(Vector2 position)
-    {
-        _fedPosition = position;
-        if (_fedHeld) return;
-        _fedHeld = true;
-        _transitions.Enqueue(true);
-    }
-
-    public void FeedPointerUp()
-    {
-        if (!_fedHeld) return;
-        _fedHeld = false;
-        _transitions.Enqueue(false);
-    }
+    /// <summary>The device's pointer; hosts feed it every frame.</summary>
+    internal PointerChannel Device { get; } = new();
 
     public void FeedKey(Key key, bool down)
     {
@@ -68,18 +57,7 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
-        PointerPressed = false;
-        PointerReleased = false;
-        if (_transitions.Count > 0)
-        {
-            bool down = _transitions.Dequeue();
-            PointerPressed = down;
-            PointerReleased = !down;
-            PointerHeld = down;
-        }
-        PointerMoved = PointerHeld && !PointerPressed && _fedPosition != _lastPosition;
-        PointerPosition = _fedPosition;
-        _lastPosition = _fedPosition;
+        MergePointer();
 
         _downThisFrame.Clear();
         foreach (var k in _fedDown) if (!_held.Contains(k)) _downThisFrame.Add(k);
@@ -89,5 +67,28 @@ public sealed class InputState
         foreach (var k in _keyScratch) _held.Remove(k);
         foreach (var k in _fedDown) _held.Add(k);
         _tapped.Clear();
+    }
+
+    private void MergePointer()
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        // A free pointer goes to the first source with a press waiting; the device comes first,
+        // so a person can always take over from scripted play.
+        var source = PointerHeld ? _holder : Device.HasTransition ? Device : Scripted.HasTransition ? Scripted : null;
+        if (source is { HasTransition: true })
+        {
+            bool down = source.TakeTransition();
+            PointerPressed = down;
+            PointerReleased = !down;
+            PointerHeld = down;
+            _holder = source;
+        }
+        if (source is null) source = Device.Moved ? Device : Scripted.Moved ? Scripted : null;
+        if (source is not null) PointerPosition = source.Position;
+        PointerMoved = PointerHeld && !PointerPressed && PointerPosition != _lastPosition;
+        _lastPosition = PointerPosition;
+        Device.ClearMoved();
+        Scripted.ClearMoved();
     }
 }

@@ -63,11 +63,11 @@ public sealed class AutoPlayer : Script
         switch (_phase)
         {
             case Phase.Pressed:
-                Input.FeedPointerPosition(ToScreen(cam!, _strokeTo));
+                Input.Scripted.MoveTo(ToScreen(cam!, _strokeTo));
                 _phase = Phase.Dragged;
                 return;
             case Phase.Dragged:
-                Input.FeedPointerUp();
+                Input.Scripted.Release();
                 _phase = Phase.Idle;
                 return;
         }
@@ -105,7 +105,7 @@ public sealed class AutoPlayer : Script
         else if (hi > StrokeReach) shift = StrokeReach - hi;
         _strokeFrom.X += shift;
         _strokeTo.X += shift;
-        Input.FeedPointerDown(ToScreen(cam, _strokeFrom));
+        Input.Scripted.Press(ToScreen(cam, _strokeFrom));
         _phase = Phase.Pressed;
         _armed = false;
         _strokeY = at.Y;

@@ -42,10 +42,12 @@ public sealed class Runtime
         Mixer = new AudioMixer();
         Audio = options.AudioBackend ?? new SilentAudioBackend();
         Ui = new UiSystem(this);
+        Gui = new ImmediateGui();
         Scenes = new SceneManager(this, options.SceneBuilders);
         Renderers = new List<Renderer>();
         Trails = new List<TrailRenderer>();
         AudioSources = new List<AudioSource>();
+        VideoPlayers = new List<Video.VideoPlayer>();
         Animators = new List<Animation.Animator>();
         options.Configure?.Invoke(this);
     }
@@ -62,6 +64,9 @@ public sealed class Runtime
     public AudioMixer Mixer { get; }
     public IAudioBackend Audio { get; }
     public UiSystem Ui { get; }
+
+    /// <summary>Labels drawn over everything this frame; scripts submit them each frame.</summary>
+    public ImmediateGui Gui { get; }
     public SceneManager Scenes { get; }
     public Camera? MainCamera { get; internal set; }
 
@@ -69,6 +74,7 @@ public sealed class Runtime
     public List<Renderer> Renderers { get; }
     internal List<TrailRenderer> Trails { get; }
     public List<AudioSource> AudioSources { get; }
+    public List<Video.VideoPlayer> VideoPlayers { get; }
     public List<Animation.Animator> Animators { get; }
 
     public bool QuitRequested { get; private set; }
@@ -329,6 +335,8 @@ public sealed class Runtime
     public void Step(float unscaledDeltaTime)
     {
         Input.BeginFrame();
+        Ui.BeginFrame();
+        Gui.BeginFrame();
         Time.BeginFrame(unscaledDeltaTime);
         Scenes.AdvanceAsync(unscaledDeltaTime);
         RunStarts();
@@ -386,6 +394,7 @@ public sealed class Runtime
         float scaled = Time.DeltaTime;
         for (int i = 0; i < Trails.Count; i++) Trails[i].Sample(scaled);
         for (int i = 0; i < Animators.Count; i++) Animators[i].Advance(scaled, dt);
+        for (int i = 0; i < VideoPlayers.Count; i++) VideoPlayers[i].Advance(scaled, DrawFrame is not null);
     }
 
     /// <summary>Delivers a pause, focus or quit notification to every active script.</summary>
@@ -445,6 +454,7 @@ public sealed class Runtime
         Trails.RemoveAll(static t => t.IsDestroyed);
         AudioSources.RemoveAll(static a => a.IsDestroyed);
         Animators.RemoveAll(static a => a.IsDestroyed);
+        VideoPlayers.RemoveAll(static v => v.IsDestroyed);
     }
 
     /// <summary>Destroys every object of the old scene except the survivors; then the builder runs.</summary>

@@ -46,6 +46,15 @@ public sealed class HeadlessHost
     public void PointerMove(Vector2 screen) => Runtime.Input.Device.MoveTo(screen);
     public void PointerUp() => Runtime.Input.Device.Release();
 
+    /// <summary>Text typed as the window's character input would deliver it, at the next frame.</summary>
+    public void Type(string text) => Runtime.Input.FeedText(text);
+
+    /// <summary>A key pressed for one frame.</summary>
+    public void TapKey(Input.Key key) => Runtime.Input.TapKey(key);
+
+    /// <summary>Mouse-wheel notches at the pointer, at the next frame; positive scrolls up.</summary>
+    public void Scroll(float notches) => Runtime.Input.FeedScroll(notches);
+
     /// <summary>Screen pixels of a world point through the main camera.</summary>
     public Vector2 WorldToScreen(Vector2 world)
     {

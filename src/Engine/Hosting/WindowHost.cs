@@ -37,15 +37,42 @@ public sealed class WindowHost
         (KeyboardKey.Right, EngineKey.Right),
         (KeyboardKey.Up, EngineKey.Up),
         (KeyboardKey.Down, EngineKey.Down),
+        (KeyboardKey.Backspace, EngineKey.Backspace),
+        (KeyboardKey.Delete, EngineKey.Delete),
+        (KeyboardKey.Home, EngineKey.Home),
+        (KeyboardKey.End, EngineKey.End),
+        (KeyboardKey.F11, EngineKey.F11),
+        (KeyboardKey.LeftAlt, EngineKey.Alt),
+        (KeyboardKey.RightAlt, EngineKey.Alt),
+        (KeyboardKey.F, EngineKey.F),
+        (KeyboardKey.Q, EngineKey.Q),
+        (KeyboardKey.S, EngineKey.S),
+    };
+
+    // Keys a held-down repeat is passed on for (text editing).
+    private static readonly (KeyboardKey From, EngineKey To)[] RepeatMap =
+    {
+        (KeyboardKey.Backspace, EngineKey.Backspace),
+        (KeyboardKey.Delete, EngineKey.Delete),
+        (KeyboardKey.Left, EngineKey.Left),
+        (KeyboardKey.Right, EngineKey.Right),
     };
 
     private readonly RuntimeOptions _options;
     private readonly bool[] _keyDown = new bool[Enum.GetValues<EngineKey>().Length];
+    private readonly char[] _typed = new char[2];
+    private (int Width, int Height) _windowedSize;
 
     public WindowHost(RuntimeOptions options) => _options = options;
 
     /// <summary>Window size in screen pixels to open with instead of the monitor-fitted default.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>Open as a borderless full-screen window (F11 or Alt+Enter switch at any time).</summary>
+    public bool Fullscreen { get; set; }
+
+    /// <summary>The size of the window when not full screen: as opened, then as the player left it.</summary>
+    public (int Width, int Height) WindowedSize => _windowedSize;
 
     /// <summary>The running game; null before <see cref="Run"/> has opened the window.</summary>
     public Runtime? Runtime { get; private set; }
@@ -79,6 +106,12 @@ public sealed class WindowHost
         }
         if (WindowSize is null) FitToMonitor();
         Raylib.SetWindowMinSize(180, 320);
+        _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (Fullscreen)
+        {
+            Fullscreen = false;
+            ToggleFullscreen();
+        }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetTargetFPS(60);
 
@@ -105,6 +138,8 @@ public sealed class WindowHost
             while (true)
             {
                 if (Raylib.WindowShouldClose()) break;
+                if (!Fullscreen && !Raylib.IsWindowMinimized()) _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (WantsFullscreenToggle(runtime)) ToggleFullscreen();
                 viewport = UpdateViewport(runtime, renderer, force: false);
                 FeedInput(runtime, viewport);
                 bool nowFocused = Raylib.IsWindowFocused();
@@ -134,6 +169,24 @@ public sealed class WindowHost
             if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
             Raylib.CloseWindow();
         }
+    }
+
+    // A text field being edited keeps every key, these too.
+    private static bool WantsFullscreenToggle(Runtime runtime)
+    {
+        if (runtime.Ui.Focused is not null) return false;
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)));
+    }
+
+    /// <summary>Borderless full screen on the current monitor and back; the play area stays letterboxed.</summary>
+    private void ToggleFullscreen()
+    {
+        if (!Fullscreen) _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.ToggleBorderlessWindowed();
+        Fullscreen = !Fullscreen;
+        if (!Fullscreen && _windowedSize.Width > 0) Raylib.SetWindowSize(_windowedSize.Width, _windowedSize.Height);
+        _options.Log.Write(Fullscreen ? "full screen" : $"windowed {_windowedSize.Width} × {_windowedSize.Height}");
     }
 
     // raylib crashes instead of failing when GLFW finds no display, so on Linux look first.
@@ -190,6 +243,17 @@ public sealed class WindowHost
         foreach (var (from, to) in KeyMap)
             if (Raylib.IsKeyDown(from)) _keyDown[(int)to] = true;
         for (int k = 0; k < _keyDown.Length; k++) input.FeedKey((EngineKey)k, _keyDown[k]);
+        foreach (var (from, to) in RepeatMap)
+            if (Raylib.IsKeyPressedRepeat(from)) input.FeedKeyRepeat(to);
+
+        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
+        {
+            if (cp < 0 || cp > 0x10FFFF || (cp >= 0xD800 && cp <= 0xDFFF)) continue;
+            int n = new System.Text.Rune(cp).EncodeToUtf16(_typed);
+            input.FeedText(_typed.AsSpan(0, n));
+        }
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.FeedScroll(wheel);
     }
 
     private static void WriteScreenshot(string path, ILog log)

@@ -19,18 +19,29 @@ internal sealed class GpuTextureCache : IDisposable
         public required WeakReference<Texture> Source;
         public RlTexture Gpu;
         public bool Repeat;
+        public int Version;
+    }
+
+    private static unsafe void Reload(Texture texture, Entry e)
+    {
+        fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(e.Gpu, pixels);
+        e.Version = texture.Version;
     }
 
     public int Count => _entries.Count;
 
     public RlTexture Get(Texture texture)
     {
-        if (_entries.TryGetValue(texture.Id, out var e)) return e.Gpu;
+        if (_entries.TryGetValue(texture.Id, out var e))
+        {
+            if (e.Version != texture.Version) Reload(texture, e);
+            return e.Gpu;
+        }
         var gpu = Upload(texture);
         bool repeat = texture.Wrap == TextureWrap.Repeat;
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
-        _entries[texture.Id] = new Entry { Source = new WeakReference<Texture>(texture), Gpu = gpu, Repeat = repeat };
+        _entries[texture.Id] = new Entry { Source = new WeakReference<Texture>(texture), Gpu = gpu, Repeat = repeat, Version = texture.Version };
         return gpu;
     }
 

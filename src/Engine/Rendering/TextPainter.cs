@@ -47,10 +47,22 @@ internal sealed class TextPainter
 
     /// <param name="rect">The label's rectangle in window pixels, y down.</param>
     /// <param name="pixelsPerUnit">Canvas units to pixels, animation scale included.</param>
-    public void Draw(Label label, LoadedFont font, Rectangle rect, float pixelsPerUnit, float alpha)
+    /// <param name="caret">Character index to draw a caret before, or -1.</param>
+    public void Draw(Label label, LoadedFont font, Rectangle rect, float pixelsPerUnit, float alpha, int caret, float caretUnit)
     {
-        if (alpha <= 0 || label.Text.Length == 0) return;
-        Build(label, font, pixelsPerUnit, alpha);
+        if (alpha <= 0) return;
+        if (label.Text.Length == 0)
+        {
+            if (caret >= 0) DrawCaret(label, rect, pixelsPerUnit, alpha, caretUnit, label.Align switch
+            {
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.X + rect.Width,
+                _ => rect.X + rect.Width * 0.5f,
+            });
+            return;
+        }
+        _caretItem = -1;
+        Build(label, font, pixelsPerUnit, alpha, caret);
         if (_count == 0) return;
         BreakLines(label.Wrap ? rect.Width : float.PositiveInfinity);
 
@@ -61,6 +73,25 @@ internal sealed class TextPainter
         if (label.Outline is { } outline)
             Pass(font, label.Align, rect, top, outline, alpha, outlinePass: true);
         Pass(font, label.Align, rect, top, default, alpha, outlinePass: false);
+        if (caret >= 0 && _lineCount == 1)
+        {
+            ref var line = ref _lines[0];
+            float x0 = label.Align switch
+            {
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.X + rect.Width - line.Width,
+                _ => rect.X + (rect.Width - line.Width) * 0.5f,
+            };
+            float x = _caretItem >= 0 && _caretItem < _count ? _items[_caretItem].X : line.Width;
+            DrawCaret(label, rect, pixelsPerUnit, alpha, caretUnit, x0 + x);
+        }
+    }
+
+    private static void DrawCaret(Label label, Rectangle rect, float pixelsPerUnit, float alpha, float caretUnit, float x)
+    {
+        float h = label.FontSize * pixelsPerUnit * 1.1f;
+        float w = MathF.Max(2f, 5f * caretUnit);
+        Raylib.DrawRectangleRec(new Rectangle(x, rect.Y + (rect.Height - h) * 0.5f, w, h), ColorConvert.ToRaylib(label.Color, alpha));
     }
 
     private void Pass(LoadedFont font, TextAlign align, Rectangle rect, float top, ColorRgba outline, float alpha, bool outlinePass)
@@ -106,7 +137,9 @@ internal sealed class TextPainter
 
     private static float BoldOffset(float size) => MathF.Max(1f, MathF.Round(size / 40f));
 
-    private void Build(Label label, LoadedFont font, float pixelsPerUnit, float alpha)
+    private int _caretItem;
+
+    private void Build(Label label, LoadedFont font, float pixelsPerUnit, float alpha, int caret)
     {
         _count = 0;
         var text = label.Text.AsSpan();
@@ -143,6 +176,7 @@ internal sealed class TextPainter
                 continue;
             }
 
+            if (i == caret) _caretItem = _count;
             int cp = ch;
             int len = 1;
             if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))

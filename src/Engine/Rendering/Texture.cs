@@ -30,4 +30,10 @@ public sealed class Texture
     public int Height { get; }
     public byte[] Pixels { get; }
     public TextureWrap Wrap { get; }
+
+    /// <summary>Counts changes of <see cref="Pixels"/> after creation; the renderer uploads again when it moves.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Tells the renderer the pixels were rewritten (video frames).</summary>
+    public void MarkChanged() => Version++;
 }

@@ -8,7 +8,8 @@ namespace BubbleShaft.Engine.Rendering;
 
 /// <summary>
 /// Draws the interface: canvases by sort order, each tree depth-first in sibling order so later
-/// siblings cover earlier ones. Inactive objects and their children are skipped.
+/// siblings cover earlier ones. Inactive objects and their children are skipped; children of a
+/// <see cref="RectMask"/> are clipped to it. Immediate-mode labels go over everything.
 /// </summary>
 internal sealed class UiPainter
 {
@@ -22,6 +23,8 @@ internal sealed class UiPainter
     private Runtime _runtime = null!;
     private PlayViewport _vp;
     private float _unitX, _unitY, _fontUnit;
+    private Rectangle _clip;
+    private readonly Label _guiLabel = new() { Wrap = false, Align = TextAlign.Left };
 
     public UiPainter(GpuTextureCache textures, FontLibrary fonts)
     {
@@ -42,9 +45,29 @@ internal sealed class UiPainter
 
         _buttonOf.Clear();
         for (int i = 0; i < _canvases.Count; i++) CollectButtons(_canvases[i].Transform);
+        _clip = new Rectangle(vp.X, vp.Y, vp.Width, vp.Height);
         for (int i = 0; i < _canvases.Count; i++) Walk(_canvases[i].Transform);
         _canvases.Clear();
         _buttonOf.Clear();
+        DrawGui(runtime.Gui);
+    }
+
+    private void DrawGui(ImmediateGui gui)
+    {
+        var labels = gui.Labels;
+        for (int i = 0; i < labels.Count; i++)
+        {
+            var g = labels[i];
+            _guiLabel.Text = g.Text;
+            _guiLabel.FontSize = g.Style.FontSize;
+            _guiLabel.Color = g.Style.TextColor;
+            _guiLabel.Font = g.Style.Font;
+            var font = _fonts.Get(g.Style.Font, _runtime.Assets, _runtime.Log);
+            // Reference pixels from the top-left, as canvas units with y turned over.
+            var r = g.Rect;
+            var canvasRect = new RectF(new Vector2(r.Min.X, Canvas.ReferenceSize.Y - r.Min.Y - r.Size.Y), r.Size);
+            _text.Draw(_guiLabel, font, ToPixels(canvasRect), _fontUnit, 1f, -1, 0);
+        }
     }
 
     private void CollectButtons(EngineTransform t)
@@ -71,7 +94,33 @@ internal sealed class UiPainter
                 else if (comps[i] is Label { Enabled: true } label) DrawLabel(label, rect);
             }
         }
+        if (rect is not null && go.GetComponent<RectMask>() is { Enabled: true })
+        {
+            var saved = _clip;
+            _clip = Intersect(_clip, ToPixels(rect.CanvasRect));
+            if (_clip.Width > 0 && _clip.Height > 0)
+            {
+                SetScissor(_clip);
+                for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
+            }
+            _clip = saved;
+            SetScissor(_clip);
+            return;
+        }
         for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
+    }
+
+    private static void SetScissor(Rectangle r)
+    {
+        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.X + a.Width, b.X + b.Width), y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 
     /// <summary>A canvas rectangle (origin bottom-left) as window pixels (origin top-left).</summary>
@@ -83,7 +132,9 @@ internal sealed class UiPainter
         float alpha = rect.EffectiveAlpha;
         if (alpha <= 0 || label.Color.A <= 0) return;
         var font = _fonts.Get(label.Font, _runtime.Assets, _runtime.Log);
-        _text.Draw(label, font, ToPixels(rect.CanvasRect), _fontUnit * rect.EffectiveScale, alpha);
+        // The caret blinks twice a second on real time, so it shows while the game is paused too.
+        bool caretOn = label.Caret >= 0 && (int)(_runtime.Time.UnscaledTime * 2.5f) % 2 == 0;
+        _text.Draw(label, font, ToPixels(rect.CanvasRect), _fontUnit * rect.EffectiveScale, alpha, caretOn ? label.Caret : -1, _fontUnit);
     }
 
     private void DrawImage(UIImage image, UIRect rect)

@@ -5,7 +5,8 @@ namespace BubbleShaft.Engine.UI;
 
 /// <summary>
 /// A pressable control: shows its state on its target image (sprite swap or tint) and calls
-/// <see cref="OnClick"/> when released over itself while interactable.
+/// <see cref="OnClick"/> when released over itself while interactable. Looks, by precedence:
+/// disabled, pressed, highlighted (the pointer rests over it), normal.
 /// </summary>
 public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
@@ -13,9 +14,12 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler
     public UIImage? TargetImage { get; set; }
     public Sprite? NormalSprite { get; set; }
     public Sprite? PressedSprite { get; set; }
+    public Sprite? HighlightedSprite { get; set; }
     public Sprite? DisabledSprite { get; set; }
     public ColorRgba NormalTint { get; set; } = ColorRgba.White;
     public ColorRgba PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
+    // Above 1 to brighten: the renderer clamps each channel.
+    public ColorRgba HighlightedTint { get; set; } = new(1.18f, 1.18f, 1.18f);
     public ColorRgba DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 0.6f);
     public ScriptEvent OnClick { get; private set; } = new();
     public ScriptEvent OnPress { get; private set; } = new();
@@ -23,10 +27,16 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     public bool IsPressed { get; private set; }
 
-    /// <summary>The tint the renderer multiplies into the target image.</summary>
-    public ColorRgba CurrentTint => !Interactable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
+    /// <summary>The pointer is over the button (set by the interface each frame).</summary>
+    public bool IsHovered { get; internal set; }
 
-    public Sprite? CurrentSprite => !Interactable ? DisabledSprite ?? NormalSprite : IsPressed ? PressedSprite ?? NormalSprite : NormalSprite;
+    /// <summary>The tint the renderer multiplies into the target image.</summary>
+    public ColorRgba CurrentTint => !Interactable ? DisabledTint : IsPressed ? PressedTint : IsHovered ? HighlightedTint : NormalTint;
+
+    public Sprite? CurrentSprite => !Interactable ? DisabledSprite ?? NormalSprite
+        : IsPressed ? PressedSprite ?? NormalSprite
+        : IsHovered ? HighlightedSprite ?? NormalSprite
+        : NormalSprite;
 
     public void OnPointerDown(PointerEventData data)
     {
@@ -40,7 +50,7 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler
         if (!IsPressed) return;
         IsPressed = false;
         OnRelease.Invoke();
-        if (!Interactable || !IsActiveAndEnabledSafe) return;
+        if (!Interactable || !IsActiveAndEnabledSafe || data.ClickCancelled) return;
         var rect = GameObject.GetComponent<UIRect>();
         var info = Runtime?.Screen;
         if (rect is null || info is null || rect.CanvasRect.Contains(Canvas.ScreenToCanvas(data.Position, info)))
@@ -57,11 +67,11 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     internal override void OnActiveChanged(bool active)
     {
-        if (!active) IsPressed = false;
+        if (!active) IsPressed = IsHovered = false;
     }
 
     internal override void OnCopied()
     {
-        IsPressed = false;
+        IsPressed = IsHovered = false;
     }
 }

@@ -48,4 +48,7 @@ public class Label : Graphic
     public bool Bold { get; set; }
     public ColorRgba? Outline { get; set; }
     public virtual bool Rich => false;
+
+    /// <summary>Character index before which a text caret is drawn; -1 for none (text fields set it).</summary>
+    public int Caret { get; set; } = -1;
 }

@@ -6,3 +6,4 @@ public interface IPointerClickHandler { void OnPointerClick(PointerEventData dat
 public interface IBeginDragHandler { void OnBeginDrag(PointerEventData data); }
 public interface IDragHandler { void OnDrag(PointerEventData data); }
 public interface IEndDragHandler { void OnEndDrag(PointerEventData data); }
+public interface IScrollHandler { void OnScroll(PointerEventData data); }

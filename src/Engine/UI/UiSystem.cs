@@ -6,7 +6,9 @@ namespace BubbleShaft.Engine.UI;
 /// <summary>
 /// Routes the pointer to interface controls: a press goes to the top-most raycast target under
 /// the pointer (bubbling up to the first object that handles it); drags and the release go to
-/// whatever took the press.
+/// whatever took the press. Also keeps the input focus (one text field at a time gets the
+/// keyboard), the hovered button and the mouse wheel; children of a <see cref="RectMask"/> are hit
+/// only inside it.
 /// </summary>
 public sealed class UiSystem
 {
@@ -19,6 +21,7 @@ public sealed class UiSystem
     private GameObject? _dragTarget;
     private bool _dragging;
     private Vector2 _lastPos;
+    private Button? _hovered;
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
@@ -44,6 +47,34 @@ public sealed class UiSystem
     /// <summary>The object that took the current press, if any.</summary>
     public GameObject? PressTarget => _pressTarget;
 
+    /// <summary>The text field that has the keyboard, if any.</summary>
+    public InputField? Focused { get; private set; }
+
+    /// <summary>The button under the pointer, if any.</summary>
+    public Button? Hovered => _hovered;
+
+    /// <summary>Gives the keyboard to a field; the field that had it ends its editing first.</summary>
+    public void Focus(InputField field)
+    {
+        if (Focused == field) return;
+        var previous = Focused;
+        Focused = field;
+        previous?.EndEditFromFocusLoss();
+    }
+
+    /// <summary>Takes the keyboard back from <paramref name="field"/> if it has it (the field itself calls this).</summary>
+    internal void ReleaseFocus(InputField field)
+    {
+        if (Focused == field) Focused = null;
+    }
+
+    /// <summary>Decided at the start of a frame, before any hook reads a key.</summary>
+    internal void BeginFrame()
+    {
+        if (Focused is not null && !Focused.IsActiveAndEnabled) Focused.DropFocus();
+        _runtime.Input.KeyboardCaptured = Focused is not null;
+    }
+
     internal void Register(Canvas c) => _canvases.Add(c);
 
     internal void Unregister(Canvas c) => _canvases.Remove(c);
@@ -57,7 +88,9 @@ public sealed class UiSystem
         {
             _data.PressPosition = pos;
             _data.Delta = Vector2.Zero;
+            _data.ClickCancelled = false;
             var hit = Raycast(pos);
+            if (Focused is not null && (hit is null || Bubble<InputField>(hit) != Focused.GameObject)) Focused.EndEditFromFocusLoss();
             _pressTarget = hit is null ? null : Bubble<IPointerDownHandler>(hit);
             _dragTarget = hit is null ? null : Bubble<IDragHandler>(hit);
             _dragging = false;
@@ -73,6 +106,7 @@ public sealed class UiSystem
                 if (!_dragging)
                 {
                     _dragging = true;
+                    if (_dragTarget != _pressTarget) _data.ClickCancelled = true;
                     Send<IBeginDragHandler>(_dragTarget!, static (h, d) => h.OnBeginDrag(d));
                 }
                 Send<IDragHandler>(_dragTarget!, static (h, d) => h.OnDrag(d));
@@ -94,6 +128,26 @@ public sealed class UiSystem
             _dragTarget = null;
             _dragging = false;
         }
+
+        if (input.ScrollDelta != 0 && Raycast(pos) is { } scrolled && Bubble<IScrollHandler>(scrolled) is { } scrollTarget)
+        {
+            _data.ScrollDelta = input.ScrollDelta;
+            Send<IScrollHandler>(scrollTarget, static (h, d) => h.OnScroll(d));
+            _data.ScrollDelta = 0;
+        }
+
+        UpdateHover(pos);
+        if (Focused is not null && Focused.IsActiveAndEnabled) Focused.HandleKeyboard(input);
+    }
+
+    private void UpdateHover(Vector2 pos)
+    {
+        Button? now = null;
+        if (Raycast(pos) is { } hit && Bubble<Button>(hit) is { } owner) now = owner.GetComponent<Button>();
+        if (now == _hovered) return;
+        if (_hovered.IsPresent()) _hovered!.IsHovered = false;
+        _hovered = now;
+        if (now is not null) now.IsHovered = true;
     }
 
     /// <summary>The top-most active raycast target under a screen point.</summary>
@@ -106,13 +160,25 @@ public sealed class UiSystem
         return best;
     }
 
+    /// <summary>Whether a canvas point lies inside every <see cref="RectMask"/> around the object.</summary>
+    public static bool IsInsideMasks(GameObject go, Vector2 canvasPoint)
+    {
+        for (var t = go.Transform.Parent; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<RectMask>() is { Enabled: true } && t.GameObject.GetComponent<UIRect>() is { } r && !r.CanvasRect.Contains(canvasPoint))
+                return false;
+        return true;
+    }
+
     private static void Walk(Transform t, Vector2 p, ref GameObject? best)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
+        var r = go.GetComponent<UIRect>();
         var g = go.GetComponent<Graphic>();
-        if (g is { Enabled: true, RaycastTarget: true } && go.GetComponent<UIRect>() is { } r && r.CanvasRect.Contains(p))
+        if (g is { Enabled: true, RaycastTarget: true } && r is not null && r.CanvasRect.Contains(p))
             best = go;
+        // Nothing under a mask is hit outside it, so the whole subtree is skipped.
+        if (r is not null && go.GetComponent<RectMask>() is { Enabled: true } && !r.CanvasRect.Contains(p)) return;
         for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), p, ref best);
     }
 

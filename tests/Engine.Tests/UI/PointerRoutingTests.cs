@@ -34,19 +34,7 @@ public sealed class PointerRoutingTests
         configureButton?.Invoke(button);
     });
 
-    /// <summary>Press at one point, drag through the others, release at the last; one frame each.</summary>
-    private static void Gesture(TestGame game, params Vector2[] path)
-    {
-        game.Host.PointerDown(path[0]);
-        game.Step();
-        for (int i = 1; i < path.Length; i++)
-        {
-            game.Host.PointerMove(path[i]);
-            game.Step();
-        }
-        game.Host.PointerUp();
-        game.Step();
-    }
+    private static void Gesture(TestGame game, params Vector2[] path) => Pointer.Drag(game, path);
 
     public static TheoryData<Vector2[], string[], string[], int> Gestures => new()
     {

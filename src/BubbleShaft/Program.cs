@@ -1,4 +1,3 @@
-using System.Reflection;
 using BubbleShaft;
 using BubbleShaft.Engine.Core;
 using BubbleShaft.Engine.Hosting;
@@ -27,19 +26,12 @@ if (cl.Language is not null && BubbleShaft.Game.Texts.LanguageChoice.Store(prefs
     return 2;
 }
 
-var version = Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0";
-int plus = version.IndexOf('+');
-if (plus > 0) version = version[..plus];
-var content = new GameContent(new GameOptions { Autoplay = cl.Autoplay, AutoplayFor = cl.AutoplayFor, Version = version });
-var options = new RuntimeOptions
+var definition = new GameDefinition(cl.Headless ? GamePlatform.Headless : GamePlatform.Window,
+    new GameOptions { Autoplay = cl.Autoplay, AutoplayFor = cl.AutoplayFor })
 {
-    Log = log,
-    Prefs = prefs,
-    Assets = Assets.BesideProgram(),
-    SceneBuilders = SceneCatalog.Create(content),
     Seed = cl.Seed,
-    Configure = runtime => SceneCatalog.ConfigureMixer(runtime.Mixer),
 };
+var options = definition.CreateRuntimeOptions(log, prefs, Assets.BesideProgram());
 
 if (cl.Headless)
 {
@@ -48,7 +40,7 @@ if (cl.Headless)
     int limit = cl.Frames ?? 600;
     while (host.Frames < limit && !host.Runtime.QuitRequested) host.Step();
     host.Runtime.NotifyApplicationQuit();
-    Console.WriteLine(RunSummary.Json(host.Runtime, host.Frames, content.Stats));
+    Console.WriteLine(RunSummary.Json(host.Runtime, host.Frames, definition.Stats));
     return 0;
 }
 

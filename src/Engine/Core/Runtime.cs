@@ -33,6 +33,7 @@ public sealed class Runtime
         Log = options.Log;
         Prefs = options.Prefs;
         Assets = options.Assets;
+        Services = options.Services;
         Random = new GameRandom(options.Seed);
         Time = new GameTime();
         Input = new InputState();
@@ -55,6 +56,7 @@ public sealed class Runtime
     public ILog Log { get; }
     public PreferenceStore Prefs { get; }
     public Assets Assets { get; }
+    public ServiceRegistry Services { get; }
     public GameRandom Random { get; }
     public GameTime Time { get; }
     public InputState Input { get; }

@@ -15,6 +15,9 @@ public sealed record RuntimeOptions
     public int ScreenHeight { get; init; } = 960;
     public IAudioBackend? AudioBackend { get; init; }
 
+    /// <summary>Platform services scripts reach through <c>Service&lt;T&gt;()</c>.</summary>
+    public ServiceRegistry Services { get; init; } = new();
+
     /// <summary>Runs once the runtime exists, before any scene loads (mixer layout and the like).</summary>
     public Action<Runtime>? Configure { get; init; }
 }

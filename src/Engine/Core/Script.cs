@@ -67,6 +67,7 @@ public abstract class Script : Behaviour
     protected Storage.PreferenceStore Prefs => Rt.Prefs;
     protected Audio.AudioMixer Mixer => Rt.Mixer;
     protected Assets Assets => Rt.Assets;
+    protected T Service<T>() where T : class => Rt.Services.Get<T>();
     protected Rendering.Camera? MainCamera => Rt.MainCamera;
 
     protected void Log(string line) => Rt.Log.Write(line);

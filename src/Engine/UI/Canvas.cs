@@ -18,5 +18,9 @@ public sealed class Canvas : Component
     public static Vector2 ScreenToCanvas(Vector2 screen, ScreenInfo info)
         => new(screen.X * ReferenceSize.X / info.Width, screen.Y * ReferenceSize.Y / info.Height);
 
+    /// <summary>Canvas units to screen pixels (origin bottom-left).</summary>
+    public static Vector2 CanvasToScreen(Vector2 canvas, ScreenInfo info)
+        => new(canvas.X * info.Width / ReferenceSize.X, canvas.Y * info.Height / ReferenceSize.Y);
+
     public static float CanvasToPixels(ScreenInfo info) => info.Width / ReferenceSize.X;
 }

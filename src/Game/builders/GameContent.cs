@@ -19,6 +19,18 @@ public sealed class GameContent
         FontBold = new FontAsset("DejaVu Sans Bold", "fonts/DejaVuSans-Bold.ttf");
     }
 
+    private GameContent(GameContent media, GameOptions options)
+    {
+        Options = options;
+        Pictures = media.Pictures;
+        Sounds = media.Sounds;
+        Font = media.Font;
+        FontBold = media.FontBold;
+    }
+
+    /// <summary>The same pictures, sounds and fonts with other options and counts of its own (no media is made again).</summary>
+    public GameContent WithOptions(GameOptions options) => new(this, options);
+
     public GameOptions Options { get; }
     public GamePictures Pictures { get; }
     public GameSounds Sounds { get; }

@@ -8,7 +8,4 @@ public sealed class GameOptions
 
     /// <summary>With autoplay: stop drawing this many seconds of game time into each run (null: never).</summary>
     public float? AutoplayFor { get; init; }
-
-    /// <summary>The app's version string, stored in the profile list.</summary>
-    public string Version { get; init; } = "1.0.0";
 }

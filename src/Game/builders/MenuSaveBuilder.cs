@@ -33,7 +33,7 @@ public static class MenuSaveBuilder
         var manager = ctx.Create("SaveManager").AddComponent<SaveManagerScr>();
         manager.CentralProfile = name;
         manager.coinText = coins;
-        manager.AppVersion = content.Options.Version;
+        manager.AppVersion = GameDefinition.Version;
 
         var texts = ctx.Create("Localization").AddComponent<LanguageSystem>();
         texts.EnglishFont = content.FontBold;

@@ -18,15 +18,4 @@ public static class SceneCatalog
             [Game] = ctx => GameSceneBuilder.Build(ctx, content),
             [Test] = ctx => TestSceneBuilder.Build(ctx, content),
         };
-
-    /// <summary>Mixer groups and exposed parameters the scenes' sounds are routed through.</summary>
-    public static void ConfigureMixer(Engine.Audio.AudioMixer mixer)
-    {
-        mixer.AddGroup("Music");
-        mixer.AddGroup("Effects");
-        mixer.ExposeVolume("MyEffectVolume", "Effects");
-        mixer.ExposeVolume("MyMusicVolume", "Music");
-        mixer.ExposeLowPass("MyPauseVolume", "Music");
-        mixer.ExposePitch("AudioPitch", "Master");
-    }
 }

@@ -29,4 +29,25 @@ public static class GlobalGameObject
     public static Profiles.SaveInGameManager? Save_In_Game_Manager;
     public static GameOver? GameOverSct;
     public static Texts.LanguageSystemInGame? LSIGame;
+
+    /// <summary>Empties every entry, as in a fresh process; only <c>GameDefinition.ResetProcessState</c> calls it.</summary>
+    public static void Clear()
+    {
+        CAM = null;
+        Player = null;
+        PlayerRB2D = null;
+        PlayerSpriteRenderer = null;
+        PlayerAnimator = null;
+        Player_Jump = null;
+        GameManager = null;
+        _Control = null;
+        Cursor = null;
+        uiController = null;
+        GameMenu = null;
+        AdvertisingMenu = null;
+        WarninhMenu = null;
+        Save_In_Game_Manager = null;
+        GameOverSct = null;
+        LSIGame = null;
+    }
 }

@@ -26,7 +26,7 @@ public static class GlobalVariables
     public static int _ChoicePlayer;
     public static int _RecordCoin;
 
-    /// <summary>Back to the values a fresh process starts with; only tests use it, between independent cases.</summary>
+    /// <summary>Back to the values a fresh process starts with; only <c>GameDefinition.ResetProcessState</c> calls it.</summary>
     public static void ResetToProcessStart()
     {
         Level = 1;

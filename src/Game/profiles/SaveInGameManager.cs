@@ -50,7 +50,7 @@ public sealed class SaveInGameManager : Script
             // A listed profile without a record: its first stored record starts from fresh values,
             // not from the zeros of an empty record.
             Log($"No record is stored for profile \"{key}\"; it starts with fresh values.");
-            save = ProfileRecords.NewProfile(key, 1f, 1f, ProfileRecords.FreshParachuteDate(DateTime.Now));
+            save = ProfileRecords.NewProfile(key, 1f, 1f, ProfileRecords.FreshParachuteDate(Service<IClock>().Now));
             return;
         }
         if (RecordJson.TryReadSave(text, out var record, out var error))

@@ -89,7 +89,7 @@ public sealed class SaveManagerScr : Script
     /// <summary>The first start: the list with "Player" in slot 0 and its record, both stored.</summary>
     public void StartCreateProf()
     {
-        var now = DateTime.Now;
+        var now = Service<IClock>().Now;
         profiles.name ??= new string?[RecordJson.NameSlots];
         profiles.name[0] = FirstProfileName;
         profiles.dataForFirstStartGame = DateText.Format(now);
@@ -135,7 +135,7 @@ public sealed class SaveManagerScr : Script
         profiles.defaultProf = ID;
         SaveProfData();
 
-        string parachuteDate = ProfileRecords.FreshParachuteDate(DateTime.Now);
+        string parachuteDate = ProfileRecords.FreshParachuteDate(Service<IClock>().Now);
         GlobalVariables.Coins_In_Save_Files = 0;
         GlobalVariables.PlatformLong = ProfileRecords.FreshPlatformLong;
         GlobalVariables.PlatformTime = ProfileRecords.FreshPlatformTime;
@@ -302,7 +302,7 @@ public sealed class SaveManagerScr : Script
     private Save ReadActiveRecord()
     {
         string? key = ActiveName;
-        string freshDate = ProfileRecords.FreshParachuteDate(DateTime.Now);
+        string freshDate = ProfileRecords.FreshParachuteDate(Service<IClock>().Now);
         _recordUnreadable = false;
         if (key is null)
         {

@@ -1,5 +1,6 @@
 using BubbleShaft.Engine.Core;
 using BubbleShaft.Engine.UI;
+using BubbleShaft.Game.Core;
 using BubbleShaft.Game.Profiles;
 
 namespace BubbleShaft.Game.Texts;
@@ -25,12 +26,9 @@ public sealed class LanguageSystem : Script
     public FontAsset? EnglishFont;
     public FontAsset? RussianFont;
 
-    /// <summary>The device's language code for a first start.</summary>
-    public Func<string> SystemLanguageCode = SystemLanguage.Detect;
-
     protected override void Awake()
     {
-        if (!Prefs.HasKey(StoreKeys.Language)) Prefs.SetString(StoreKeys.Language, SystemLanguageCode());
+        if (!Prefs.HasKey(StoreKeys.Language)) Prefs.SetString(StoreKeys.Language, Service<ISystemLanguage>().Code);
         string code = Prefs.GetString(StoreKeys.Language);
         int position = Array.IndexOf(langArray, code);
         if (position >= 0) Drop = position;

@@ -1,6 +1,6 @@
 using BubbleShaft.Engine.Core;
 
-namespace BubbleShaft.Game.Tests.Run;
+namespace BubbleShaft.Game.Tests.Support;
 
 /// <summary>Notes the main camera's height during the each-frame hooks, before the late hooks run.</summary>
 public sealed class CameraHeightProbe : Script

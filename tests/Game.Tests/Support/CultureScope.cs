@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace BubbleShaft.Game.Tests.Profiles;
+namespace BubbleShaft.Game.Tests.Support;
 
 /// <summary>Runs a test under a given current culture and puts the previous one back.</summary>
 internal sealed class CultureScope : IDisposable

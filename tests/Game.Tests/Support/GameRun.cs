@@ -45,8 +45,7 @@ public sealed class GameRun
             SceneBuilders = SceneCatalog.Create(content),
             AudioBackend = audio,
         };
-        var host = new HeadlessHost(options, frameTime);
-        SceneCatalog.ConfigureMixer(host.Runtime.Mixer);
+        var host = new HeadlessHost(options with { Configure = r => GameDefinition.ConfigureMixer(r.Mixer) }, frameTime);
         host.LoadScene(SceneCatalog.Game);
         return new GameRun(host, log);
     }

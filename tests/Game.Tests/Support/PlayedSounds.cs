@@ -1,6 +1,6 @@
 using BubbleShaft.Engine.Audio;
 
-namespace BubbleShaft.Game.Tests.Run;
+namespace BubbleShaft.Game.Tests.Support;
 
 /// <summary>An audio device that only notes which clips were started, in order.</summary>
 public sealed class PlayedSounds : IAudioBackend

@@ -3,13 +3,13 @@ using BubbleShaft.Engine.Core;
 using BubbleShaft.Engine.UI;
 using BubbleShaft.Game.Core;
 
-namespace BubbleShaft.Game.Tests.Run;
+namespace BubbleShaft.Game.Tests.Support;
 
 /// <summary>Ways a test run ends, through the game's own triggers and buttons.</summary>
 public static class RunEnd
 {
     /// <summary>Puts the body just under the view, inside the game-over trigger, and lets physics notice.</summary>
-    public static void FallOut(Session s)
+    public static void FallOut(GameHarness s)
     {
         var cam = s.Runtime.MainCamera!;
         var body = GlobalGameObject.PlayerRB2D!;
@@ -19,26 +19,26 @@ public static class RunEnd
     }
 
     /// <summary>A fall with the parachute already spent: the run is over.</summary>
-    public static void FallOutForGood(Session s)
+    public static void FallOutForGood(GameHarness s)
     {
         GlobalVariables.ParashuteTrue = false;
         FallOut(s);
     }
 
     /// <summary>The run collects this many coins (as the magnet counts them) and the controller sees them.</summary>
-    public static void Collect(Session s, int coins)
+    public static void Collect(GameHarness s, int coins)
     {
         GlobalVariables.Coins_collected += coins;
         s.Step();
     }
 
-    public static void Press(Session s, string button) => s.Get(button).GetComponent<Button>()!.Click();
+    public static void Press(GameHarness s, string button) => s.Get(button).GetComponent<Button>()!.Click();
 
     /// <summary>The new-record overlay, when one is shown.</summary>
-    public static GameObject? Overlay(Session s) => s.Runtime.Find("NewRecordMenu(Clone)");
+    public static GameObject? Overlay(GameHarness s) => s.Runtime.Find("NewRecordMenu(Clone)");
 
     /// <summary>Closes the new-record overlay with its own button, when one is shown.</summary>
-    public static void CloseOverlay(Session s)
+    public static void CloseOverlay(GameHarness s)
     {
         var overlay = Overlay(s);
         if (overlay is null) return;
@@ -47,7 +47,7 @@ public static class RunEnd
     }
 
     /// <summary>Passes the new-record overlay, presses the menu's restart button and waits for the fresh game scene.</summary>
-    public static void Restart(Session s)
+    public static void Restart(GameHarness s)
     {
         CloseOverlay(s);
         Press(s, "RestartButton");

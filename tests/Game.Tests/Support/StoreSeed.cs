@@ -1,6 +1,6 @@
 using BubbleShaft.Engine.Storage;
 
-namespace BubbleShaft.Game.Tests.Profiles;
+namespace BubbleShaft.Game.Tests.Support;
 
 using BubbleShaft.Game.Profiles;
 

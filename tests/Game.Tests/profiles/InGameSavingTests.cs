@@ -6,17 +6,9 @@ namespace BubbleShaft.Game.Tests.Profiles;
 
 using BubbleShaft.Game.Profiles;
 
-public sealed class InGameSavingTests : IClassFixture<ContentFixture>
+public sealed class InGameSavingTests
 {
-    private readonly GameContent _content;
-
-    public InGameSavingTests(ContentFixture fixture)
-    {
-        _content = fixture.Content;
-        GlobalVariables.ResetToProcessStart();
-    }
-
-    private Session Game(Action<Engine.Storage.PreferenceStore> seed) => Session.Start(_content, SceneCatalog.Game, seed);
+    private GameHarness Game(Action<Engine.Storage.PreferenceStore> seed) => GameHarness.Start(SceneCatalog.Game, new() { Store = seed });
 
     [Fact]
     public void EachFinishedRunIsBankedOnceAtRestart()

@@ -6,17 +6,9 @@ namespace BubbleShaft.Game.Tests.Profiles;
 
 using BubbleShaft.Game.Profiles;
 
-public sealed class SaveManagerScrTests : IClassFixture<ContentFixture>
+public sealed class SaveManagerScrTests
 {
-    private readonly GameContent _content;
-
-    public SaveManagerScrTests(ContentFixture fixture)
-    {
-        _content = fixture.Content;
-        GlobalVariables.ResetToProcessStart();
-    }
-
-    private Session Menu(Action<Engine.Storage.PreferenceStore>? seed = null) => Session.Start(_content, SceneCatalog.MainMenu, seed);
+    private GameHarness Menu(Action<Engine.Storage.PreferenceStore>? seed = null) => GameHarness.Start(SceneCatalog.MainMenu, new() { Store = seed });
 
     [Fact]
     public void FirstStartStoresTheListAndTheFirstProfileInTheirExactForm()
@@ -31,7 +23,7 @@ public sealed class SaveManagerScrTests : IClassFixture<ContentFixture>
         Assert.DoesNotContain('"', d);
         Assert.Equal(
             "{\"name\":[\"Player\",\"\",\"\"],\"defaultProf\":0,\"dataForFirstStartGame\":\"" + d +
-            "\",\"TimeInGameSecondGlobal\":0,\"ChoicePlayer\":0,\"VersionGame\":\"" + _content.Options.Version + "\"}",
+            "\",\"TimeInGameSecondGlobal\":0,\"ChoicePlayer\":0,\"VersionGame\":\"" + GameDefinition.Version + "\"}",
             list);
 
         string record = file.GetString("Player");
@@ -87,8 +79,7 @@ public sealed class SaveManagerScrTests : IClassFixture<ContentFixture>
     [Fact]
     public void PlayTimeOfTheLastGameSceneIsAddedOncePerMenuStart()
     {
-        GlobalVariables._TimeInGameSecondLocal = 65;
-        using var s = Menu(p => StoreSeed.OneProfile(p));
+        using var s = GameHarness.Menu(new() { Store = p => StoreSeed.OneProfile(p), Before = () => GlobalVariables._TimeInGameSecondLocal = 65 });
 
         Assert.Equal(165, StoreSeed.List(s.ReadFile()).TimeInGameSecondGlobal);
         Assert.Equal(0, GlobalVariables._TimeInGameSecondLocal);
@@ -109,7 +100,7 @@ public sealed class SaveManagerScrTests : IClassFixture<ContentFixture>
             list.VersionGame = "0.9.0";
             p.SetString("AllProfiles", RecordJson.ToJson(list));
         });
-        Assert.Equal(_content.Options.Version, StoreSeed.List(s.ReadFile()).VersionGame);
+        Assert.Equal(GameDefinition.Version, StoreSeed.List(s.ReadFile()).VersionGame);
     }
 
     [Fact]
@@ -123,11 +114,11 @@ public sealed class SaveManagerScrTests : IClassFixture<ContentFixture>
             p.SetString("AllProfiles", RecordJson.ToJson(list));
         });
         var manager = s.Script<SaveManagerScr>();
-        Assert.Equal(_content.Options.Version, manager.profiles.VersionGame);
+        Assert.Equal(GameDefinition.Version, manager.profiles.VersionGame);
         Assert.Equal("", StoreSeed.List(s.ReadFile()).VersionGame);
 
         manager.SaveProfData();
-        Assert.Equal(_content.Options.Version, StoreSeed.List(s.ReadFile()).VersionGame);
+        Assert.Equal(GameDefinition.Version, StoreSeed.List(s.ReadFile()).VersionGame);
     }
 
     [Fact]

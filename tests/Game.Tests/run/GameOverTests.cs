@@ -6,19 +6,11 @@ using BubbleShaft.Game.Tests.Profiles;
 
 namespace BubbleShaft.Game.Tests.Run;
 
-public sealed class GameOverTests : IClassFixture<ContentFixture>
+public sealed class GameOverTests
 {
-    private readonly GameContent _content;
-
-    public GameOverTests(ContentFixture fixture)
+    private GameHarness Game(int coin = 0, int recordCoin = 100, int manualLevel = 3)
     {
-        _content = fixture.Content;
-        GlobalVariables.ResetToProcessStart();
-    }
-
-    private Session Game(int coin = 0, int recordCoin = 100, int manualLevel = 3)
-    {
-        var s = Session.Start(_content, SceneCatalog.Game, p => StoreSeed.OneProfile(p, coin, recordCoin, manualLevel));
+        var s = GameHarness.Start(SceneCatalog.Game, new() { Store = p => StoreSeed.OneProfile(p, coin, recordCoin, manualLevel) });
         s.Step();
         return s;
     }

@@ -8,20 +8,12 @@ using BubbleShaft.Game.Tests.Profiles;
 
 namespace BubbleShaft.Game.Tests.Run;
 
-public sealed class HeadlessRunTests : IClassFixture<ContentFixture>
+public sealed class HeadlessRunTests
 {
-    private readonly GameContent _content;
-
-    public HeadlessRunTests(ContentFixture fixture)
-    {
-        _content = fixture.Content;
-        GlobalVariables.ResetToProcessStart();
-    }
-
     [Fact]
     public void ARunThatFallsOutTwiceIsRescuedOnceThenEndsAndIsBankedWithItsRecord()
     {
-        using var s = Session.Start(_content, SceneCatalog.MainMenu);
+        using var s = GameHarness.Start(SceneCatalog.MainMenu);
         RunEnd.Press(s, "PlayButton");
         s.StepUntil(() => s.Runtime.Scenes.ActiveScene == SceneCatalog.Game, 200, "the game scene");
         s.Step();

@@ -7,24 +7,16 @@ using BubbleShaft.Game.Tests.Profiles;
 
 namespace BubbleShaft.Game.Tests.Run;
 
-public sealed class HudTests : IClassFixture<ContentFixture>
+public sealed class HudTests
 {
-    private readonly GameContent _content;
-
-    public HudTests(ContentFixture fixture)
+    private GameHarness Game(string language = "en_US")
     {
-        _content = fixture.Content;
-        GlobalVariables.ResetToProcessStart();
-    }
-
-    private Session Game(string language = "en_US")
-    {
-        var s = Session.Start(_content, SceneCatalog.Game, p => StoreSeed.OneProfile(p, recordCoin: 100, language: language));
+        var s = GameHarness.Start(SceneCatalog.Game, new() { Store = p => StoreSeed.OneProfile(p, recordCoin: 100, language: language) });
         s.Step();
         return s;
     }
 
-    private static Label Label(Session s, string name) => s.Get(name).GetComponent<Label>()!;
+    private static Label Label(GameHarness s, string name) => s.Get(name).GetComponent<Label>()!;
 
     [Theory]
     [InlineData("en_US", "Coins   0", "Coins   3", "Level   1", "Level   2")]
@@ -95,11 +87,11 @@ public sealed class HudTests : IClassFixture<ContentFixture>
     [Fact]
     public void TheStoredAltitudeIsMarkedWithALineAcrossTheShaft()
     {
-        using var s = Session.Start(_content, SceneCatalog.Game, p =>
+        using var s = GameHarness.Start(SceneCatalog.Game, new() { Store = p =>
         {
             StoreSeed.OneProfile(p);
             p.SetFloat("Alt", 42.5f);
-        });
+        } });
         s.Step();
         var line = s.Get("AltitudeMarker").GetComponent<Engine.Rendering.LineRenderer>()!;
         Assert.Equal(new[] { new Vector3(-10, 42.5f, 0), new Vector3(10, 42.5f, 0) }, line.Positions.ToArray());

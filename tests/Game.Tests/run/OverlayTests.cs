@@ -10,25 +10,17 @@ using BubbleShaft.Game.Tests.Profiles;
 
 namespace BubbleShaft.Game.Tests.Run;
 
-public sealed class OverlayTests : IClassFixture<ContentFixture>
+public sealed class OverlayTests
 {
-    private readonly GameContent _content;
-
-    public OverlayTests(ContentFixture fixture)
+    private GameHarness Game(string language = "en_US")
     {
-        _content = fixture.Content;
-        GlobalVariables.ResetToProcessStart();
-    }
-
-    private Session Game(string language = "en_US")
-    {
-        var s = Session.Start(_content, SceneCatalog.Game, p => StoreSeed.OneProfile(p, recordCoin: 100, language: language));
+        var s = GameHarness.Start(SceneCatalog.Game, new() { Store = p => StoreSeed.OneProfile(p, recordCoin: 100, language: language) });
         s.Step();
         return s;
     }
 
     /// <summary>The overlay as a beaten record opens it: over the paused game.</summary>
-    private static GameObject OpenOverlay(Session s)
+    private static GameObject OpenOverlay(GameHarness s)
     {
         s.Script<GameOverNewRecord>().CreateNewRecMenu();
         s.Runtime.Time.TimeScale = 0;
@@ -107,7 +99,7 @@ public sealed class OverlayTests : IClassFixture<ContentFixture>
             Assert.InRange(p.Y, -19, 18);
             Assert.InRange(firework.BurstScale, 0.03f, 0.08f);
             Assert.Equal(FireWorkSystem.Tints[firework.ColorNamber], firework.image!.Color);
-            Assert.Contains(source.Clip!, _content.Sounds.FireworkBurst);
+            Assert.Contains(source.Clip!, GameHarness.Media.Sounds.FireworkBurst);
             xs.Add(p.X);
             ys.Add(p.Y);
             tints.Add(firework.ColorNamber);
@@ -166,7 +158,7 @@ public sealed class OverlayTests : IClassFixture<ContentFixture>
         var sound = Assert.Single(sounds);
         Assert.Null(sound.Transform.Parent);
         var clip = sound.GetComponent<AudioSource>()!.Clip!;
-        Assert.Contains(clip, _content.Sounds.Parachute);
+        Assert.Contains(clip, GameHarness.Media.Sounds.Parachute);
 
         s.StepUntil(() => sound.IsDestroyed, (int)((clip.Length + 0.3f) / GameTime.FixedStep), "removal of the sound object");
     }

@@ -9,12 +9,8 @@ using ProfileList = BubbleShaft.Game.Profiles.Profiles;
 namespace BubbleShaft.Game.Tests.Run;
 
 /// <summary>The pause toggles, the settings panel, restart and exit.</summary>
-public sealed class PauseTests : IClassFixture<ContentFixture>
+public sealed class PauseTests
 {
-    private readonly ContentFixture _fixture;
-
-    public PauseTests(ContentFixture fixture) => _fixture = fixture;
-
     /// <summary>
     /// Sequences of actions from a running game at time scale 1. Letters: P pause button, A the
     /// offer's pause toggle, O the offer panel opens, W the warning panel opens, G the run ends
@@ -40,7 +36,7 @@ public sealed class PauseTests : IClassFixture<ContentFixture>
     [InlineData("GWP", 1f, false, false, false)]
     public void Pause_toggles_follow_their_steps(string actions, float timeScale, bool pauseShown, bool offerShown, bool warningShown)
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         var offer = run.Runtime.Create("AdvertisingMenu");
         var warning = run.Runtime.Create("WarningMenu");
         offer.SetActive(false);
@@ -73,27 +69,25 @@ public sealed class PauseTests : IClassFixture<ContentFixture>
     [Fact]
     public void The_pause_button_and_Esc_pause_and_resume_and_physics_stops_meanwhile()
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         run.Step();
         var button = run.Get("PauseButton").GetComponent<Button>()!;
         var time = run.Runtime.Time;
 
-        Press(run, button);
+        run.Click(button.GameObject);
         Assert.Equal(0f, time.TimeScale);
         Assert.True(run.Control.PauseMenu!.ActiveSelf);
         float y = run.Player.Transform.Position.Y;
         run.Step(10);
         Assert.Equal(y, run.Player.Transform.Position.Y);
 
-        run.Runtime.Input.TapKey(Key.Escape);
-        run.Step();
+        run.Key(Key.Escape);
         Assert.Equal(1f, time.TimeScale);
         Assert.False(run.Control.PauseMenu.ActiveSelf);
 
-        run.Runtime.Input.TapKey(Key.Escape);
-        run.Step();
+        run.Key(Key.Escape);
         Assert.Equal(0f, time.TimeScale);
-        Press(run, run.Get("ContinueButton").GetComponent<Button>()!);
+        run.Click("ContinueButton");
         Assert.Equal(1f, time.TimeScale);
         Assert.False(run.Control.PauseMenu.ActiveSelf);
     }
@@ -101,15 +95,15 @@ public sealed class PauseTests : IClassFixture<ContentFixture>
     [Fact]
     public void Settings_panel_replaces_the_pause_panel_and_back_returns_to_it()
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         run.Step();
         run.Control.PauseGame();
 
-        Press(run, run.Get("SettingsButton").GetComponent<Button>()!);
+        run.Click("SettingsButton");
         Assert.False(run.Control.PauseMenu!.ActiveSelf);
         Assert.True(run.Control.SettingMenu!.ActiveSelf);
 
-        Press(run, run.Get("SettingBackButton").GetComponent<Button>()!);
+        run.Click("SettingBackButton");
         Assert.True(run.Control.PauseMenu.ActiveSelf);
         Assert.False(run.Control.SettingMenu.ActiveSelf);
         Assert.Equal(0f, run.Runtime.Time.TimeScale);
@@ -118,14 +112,14 @@ public sealed class PauseTests : IClassFixture<ContentFixture>
     [Fact]
     public void Restart_resets_the_run_and_reloads_the_game_scene()
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         run.Step();
         run.Control.PauseGame();
         GlobalVariables.Level = 4;
         GlobalVariables.Coins_collected = 170;
         var oldManager = run.Manager;
 
-        Press(run, run.Get("RestartButton").GetComponent<Button>()!);
+        run.Click("RestartButton");
         Assert.Equal(1, GlobalVariables.Level);
         Assert.Equal(0, GlobalVariables.Coins_collected);
         Assert.Equal(1f, run.Runtime.Time.TimeScale);
@@ -139,13 +133,13 @@ public sealed class PauseTests : IClassFixture<ContentFixture>
     [Fact]
     public void Exit_loads_the_menu_and_sets_the_level_back_leaving_time_alone()
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         run.Step();
         run.Control.PauseGame();
         GlobalVariables.Level = 3;
         GlobalVariables.Coins_collected = 120;
 
-        Press(run, run.Get("ExitButton").GetComponent<Button>()!);
+        run.Click("ExitButton");
         run.Step();
 
         Assert.Equal(0, run.Runtime.Scenes.ActiveScene);
@@ -161,19 +155,21 @@ public sealed class PauseTests : IClassFixture<ContentFixture>
     [InlineData("ExitButton", false, 100)]
     public void Leaving_a_run_banks_its_coins_only_after_a_game_over(string button, bool gameOver, int stored)
     {
-        var prefs = PreferenceStore.InMemory();
-        prefs.SetString(StoreKeys.AllProfiles, RecordJson.ToJson(new ProfileList { name = ["Ann", "", ""], defaultProf = 0 }));
-        prefs.SetString("Ann", RecordJson.ToJson(new Save { name = "Ann", coin = 100 }));
-        var run = GameRun.Load(_fixture.Content, prefs: prefs);
+        static void seed(PreferenceStore prefs)
+        {
+            prefs.SetString(StoreKeys.AllProfiles, RecordJson.ToJson(new ProfileList { name = ["Ann", "", ""], defaultProf = 0 }));
+            prefs.SetString("Ann", RecordJson.ToJson(new Save { name = "Ann", coin = 100 }));
+        }
+        using var run = GameHarness.Game(new() { Store = seed });
         run.Step();
         GlobalVariables.Coins_collected = 37;
         run.Step();
         run.Control.PauseGame();
         run.Control._GameOver = gameOver;
 
-        Press(run, run.Get(button).GetComponent<Button>()!);
+        run.Click(button);
 
-        Assert.True(StoredProfile.TryReadActive(prefs, out var save));
+        Assert.True(StoredProfile.TryReadActive(run.ReadFile(), out var save));
         Assert.Equal(stored, save.coin);
     }
 
@@ -182,7 +178,7 @@ public sealed class PauseTests : IClassFixture<ContentFixture>
     [InlineData(false, "Автоматическая пауза! False")]
     public void Application_pause_is_only_noted(bool paused, string line)
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         run.Step();
         run.Runtime.NotifyApplicationPause(paused);
         Assert.Contains(line, run.Log.Lines);
@@ -195,23 +191,10 @@ public sealed class PauseTests : IClassFixture<ContentFixture>
     [InlineData(true, "Автоматический фокус True")]
     public void Application_focus_is_only_noted(bool focused, string line)
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         run.Step();
         run.Runtime.NotifyApplicationFocus(focused);
         Assert.Contains(line, run.Log.Lines);
         Assert.Equal(1f, run.Runtime.Time.TimeScale);
-    }
-
-    /// <summary>A tap on the button through the pointer: press frame, release frame, once its panel has popped in.</summary>
-    private static void Press(GameRun run, Button button)
-    {
-        run.Step(20);   // panels pop in over a fraction of a second of real time
-        var rect = button.GetComponent<UIRect>()!.CanvasRect;
-        var screen = run.Runtime.Screen;
-        var at = rect.Center * new System.Numerics.Vector2(screen.Width / Canvas.ReferenceSize.X, screen.Height / Canvas.ReferenceSize.Y);
-        run.Host.PointerDown(at);
-        run.Step();
-        run.Host.PointerUp();
-        run.Step();
     }
 }

@@ -1,35 +1,16 @@
-using BubbleShaft.Engine.Core;
-using BubbleShaft.Engine.Hosting;
-using BubbleShaft.Engine.Storage;
 using BubbleShaft.Game.Builders;
 using BubbleShaft.Game.Core;
 
 namespace BubbleShaft.Game.Tests.Run;
 
 /// <summary>The physics playground (scene 3) run headless with the real catalog.</summary>
-public sealed class PlaygroundSceneTests : IClassFixture<ContentFixture>
+public sealed class PlaygroundSceneTests
 {
-    private readonly GameContent _content;
-
-    public PlaygroundSceneTests(ContentFixture fixture)
-    {
-        _content = fixture.Content;
-        GlobalVariables.ResetToProcessStart();
-    }
-
     [Fact]
     public void Body_bounces_inside_the_playfield_for_ten_seconds_without_errors()
     {
-        var log = new MemoryLog();
-        var host = new HeadlessHost(new RuntimeOptions
-        {
-            Log = log,
-            Prefs = PreferenceStore.InMemory(),
-            Assets = Assets.BesideProgram(),
-            Seed = FixtureScene.Seed,
-            SceneBuilders = SceneCatalog.Create(_content),
-        });
-        host.LoadScene(SceneCatalog.Test);
+        using var game = GameHarness.Start(SceneCatalog.Test, new() { FrameTime = 1f / 60f });
+        var host = game.Host;
         var body = GlobalGameObject.PlayerRB2D!;
         var cam = host.Runtime.MainCamera!;
         float left = cam.ViewportToWorldPoint(0, 0).X, right = cam.ViewportToWorldPoint(1, 1).X;
@@ -54,6 +35,6 @@ public sealed class PlaygroundSceneTests : IClassFixture<ContentFixture>
         }
 
         Assert.True(turns >= 4, $"the body turned only {turns} times");
-        Assert.DoesNotContain(log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
+        Assert.Empty(game.Errors);
     }
 }

@@ -7,16 +7,12 @@ using BubbleShaft.Game.Run;
 namespace BubbleShaft.Game.Tests.Run;
 
 /// <summary>Scene 2 holds what the run-core scripts expect, wired as they expect it.</summary>
-public sealed class RunSceneTests : IClassFixture<ContentFixture>
+public sealed class RunSceneTests
 {
-    private readonly ContentFixture _fixture;
-
-    public RunSceneTests(ContentFixture fixture) => _fixture = fixture;
-
     [Fact]
     public void Pools_are_created_parked_and_handed_to_their_users()
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         run.Step();
 
         Assert.Equal(150, run.Coins.Length);
@@ -42,7 +38,7 @@ public sealed class RunSceneTests : IClassFixture<ContentFixture>
     [Fact]
     public void The_first_frame_places_two_rows_and_the_first_coins()
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         run.Step();
 
         Assert.Equal(2, run.Let.RowsBuilt);
@@ -56,7 +52,7 @@ public sealed class RunSceneTests : IClassFixture<ContentFixture>
     [Fact]
     public void Touch_panel_lies_under_every_other_control_and_the_magnet_is_the_first_child()
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         run.Step();
 
         var canvas = run.Get("Canvas").Transform;

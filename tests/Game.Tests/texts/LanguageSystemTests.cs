@@ -11,19 +11,11 @@ using BubbleShaft.Game.Texts;
 
 namespace BubbleShaft.Game.Tests.Texts;
 
-public sealed class LanguageSystemTests : IClassFixture<ContentFixture>
+public sealed class LanguageSystemTests
 {
     private static readonly FontAsset English = new("English test font", "fonts/en.ttf");
     private static readonly FontAsset Russian = new("Russian test font", "fonts/ru.ttf");
     private static readonly FontAsset ForUi = new("Panel test font", "fonts/ui.ttf");
-
-    private readonly GameContent _content;
-
-    public LanguageSystemTests(ContentFixture fixture)
-    {
-        _content = fixture.Content;
-        GlobalVariables.ResetToProcessStart();
-    }
 
     [Theory]
     [InlineData(null, null, "ru_RU.UTF-8", "en-US", "ru_RU")]
@@ -68,24 +60,24 @@ public sealed class LanguageSystemTests : IClassFixture<ContentFixture>
         Assert.Equal("ru_RU", prefs.GetString("Language"));
     }
 
-    /// <summary>The menu with told-apart fonts and a given system language.</summary>
-    private Func<GameContent, RunStats, IReadOnlyDictionary<int, Action<SceneBuildContext>>> MenuWith(string systemCode) => (content, stats) =>
-        new Dictionary<int, Action<SceneBuildContext>>(TestScenes.All(content, stats))
+    /// <summary>The menu with told-apart fonts, on a device with the given system language.</summary>
+    private static GameHarness Menu(string systemCode, Action<PreferenceStore>? seed = null) =>
+        GameHarness.Menu(new()
         {
-            [SceneCatalog.MainMenu] = ctx =>
+            Store = seed,
+            SystemLanguage = systemCode,
+            After =
             {
-                TestScenes.Menu(ctx, content);
-                var texts = ctx.Runtime.FindComponent<LanguageSystem>()!;
-                texts.EnglishFont = English;
-                texts.RussianFont = Russian;
-                texts.SystemLanguageCode = () => systemCode;
+                [SceneCatalog.MainMenu] = ctx =>
+                {
+                    var texts = ctx.Runtime.FindComponent<LanguageSystem>()!;
+                    texts.EnglishFont = English;
+                    texts.RussianFont = Russian;
+                },
             },
-        };
+        });
 
-    private Session Menu(string systemCode, Action<PreferenceStore>? seed = null) =>
-        Session.Start(_content, SceneCatalog.MainMenu, seed, MenuWith(systemCode));
-
-    private static Label PlayCaption(Session s) => s.Get("PlayButton").GetComponentInChildren<Label>()!;
+    private static Label PlayCaption(GameHarness s) => s.Get("PlayButton").GetComponentInChildren<Label>()!;
 
     [Theory]
     [InlineData("ru_RU", 1, "Играть", "Russian test font")]
@@ -122,25 +114,23 @@ public sealed class LanguageSystemTests : IClassFixture<ContentFixture>
     }
 
     /// <summary>The game scene with told-apart fonts.</summary>
-    private static IReadOnlyDictionary<int, Action<SceneBuildContext>> GameWithFonts(GameContent content, RunStats stats) =>
-        new Dictionary<int, Action<SceneBuildContext>>(TestScenes.All(content, stats))
+    private static readonly Dictionary<int, Action<SceneBuildContext>> GameWithFonts = new()
+    {
+        [SceneCatalog.Game] = ctx =>
         {
-            [SceneCatalog.Game] = ctx =>
-            {
-                TestScenes.Game(ctx, content, stats);
-                var texts = ctx.Runtime.FindComponent<LanguageSystemInGame>()!;
-                texts.EnglishFont = English;
-                texts.RussianFont = Russian;
-                texts.RussianFontForUI = ForUi;
-            },
-        };
+            var texts = ctx.Runtime.FindComponent<LanguageSystemInGame>()!;
+            texts.EnglishFont = English;
+            texts.RussianFont = Russian;
+            texts.RussianFontForUI = ForUi;
+        },
+    };
 
     [Theory]
     [InlineData("en_US", "English test font", "Pause", "GAME OVER")]
     [InlineData("ru_RU", "Russian test font", "Пауза", "ИГРА ОКОНЧЕНА")]
     public void TheGameSceneGivesEachLabelTheTextAndFontOfTheStoredLanguage(string code, string font, string pause, string gameOver)
     {
-        using var s = Session.Start(_content, SceneCatalog.Game, p => StoreSeed.OneProfile(p, language: code), GameWithFonts);
+        using var s = GameHarness.Game(new() { Store = p => StoreSeed.OneProfile(p, language: code), After = GameWithFonts });
         s.Step();
         var texts = s.Script<LanguageSystemInGame>();
 
@@ -167,7 +157,7 @@ public sealed class LanguageSystemTests : IClassFixture<ContentFixture>
         if (fileText is not null) File.WriteAllText(Path.Combine(assets, "Lang", "ru_RU.json"), fileText);
         try
         {
-            using var s = Session.Start(_content, SceneCatalog.Game, p => StoreSeed.OneProfile(p, coin: 9, language: "ru_RU"), assetsRoot: assets);
+            using var s = GameHarness.Game(new() { Store = p => StoreSeed.OneProfile(p, coin: 9, language: "ru_RU"), AssetsRoot = assets });
             string stored = File.ReadAllText(s.PrefsPath);
             s.Step(5);
 

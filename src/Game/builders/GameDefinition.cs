@@ -1,0 +1,94 @@
+using BubbleShaft.Engine.Audio;
+using BubbleShaft.Engine.Core;
+using BubbleShaft.Engine.Storage;
+using BubbleShaft.Game.Core;
+using BubbleShaft.Game.Run;
+using BubbleShaft.Game.Texts;
+
+namespace BubbleShaft.Game.Builders;
+
+/// <summary>
+/// How the game is put together: its version, seed, scenes, mixer groups and platform services.
+/// The app, the benchmark and the tests all get their game from here, so they run the same game.
+/// </summary>
+public sealed class GameDefinition
+{
+    /// <summary>The app's version string, kept in the profile list.</summary>
+    public const string Version = "1.0.0";
+
+    /// <summary>The seed of every game not given one (tests, the benchmark); the app picks its own per start.</summary>
+    public const int DefaultSeed = 7;
+
+    /// <param name="media">Pictures and sounds made earlier, reused instead of made again (they are the slow part).</param>
+    public GameDefinition(GamePlatform platform, GameOptions? options = null, GameContent? media = null)
+    {
+        Platform = platform;
+        options ??= new GameOptions();
+        Content = media?.WithOptions(options) ?? new GameContent(options);
+    }
+
+    public GamePlatform Platform { get; }
+    public GameContent Content { get; }
+    public GameOptions Options => Content.Options;
+
+    /// <summary>Counts across this game's runs, for the headless summary.</summary>
+    public RunStats Stats => Content.Stats;
+
+    public int Seed { get; init; } = DefaultSeed;
+
+    /// <summary>Where the headless clock stands when the game starts.</summary>
+    public DateTime HeadlessClockStart { get; init; } = DateTime.Now;
+
+    /// <summary>The language a headless first start finds on the "device".</summary>
+    public string HeadlessSystemLanguage { get; init; } = LanguageChoice.English;
+
+    public IReadOnlyDictionary<int, Action<SceneBuildContext>> Scenes => SceneCatalog.Create(Content);
+
+    /// <summary>The runtime's options for this game over the given log, store and shipped assets.</summary>
+    public RuntimeOptions CreateRuntimeOptions(ILog log, PreferenceStore prefs, Assets assets) => new()
+    {
+        Log = log,
+        Prefs = prefs,
+        Assets = assets,
+        Seed = Seed,
+        SceneBuilders = Scenes,
+        Services = CreateServices(),
+        Configure = runtime => ConfigureMixer(runtime.Mixer),
+    };
+
+    /// <summary>
+    /// The platform services scripts ask for, one line each: the window's real one, or the headless
+    /// stand-in (scripted, or logging what it would have done).
+    /// </summary>
+    public ServiceRegistry CreateServices()
+    {
+        bool window = Platform == GamePlatform.Window;
+        return new ServiceRegistry()
+            .Add<IClock>(window ? new SystemClock() : new ScriptedClock(HeadlessClockStart))
+            .Add<ISystemLanguage>(window ? new DeviceLanguage() : new ScriptedSystemLanguage(HeadlessSystemLanguage));
+    }
+
+    /// <summary>Mixer groups and exposed parameters the scenes' sounds are routed through.</summary>
+    public static void ConfigureMixer(AudioMixer mixer)
+    {
+        mixer.AddGroup("Music");
+        mixer.AddGroup("Effects");
+        mixer.ExposeVolume("MyEffectVolume", "Effects");
+        mixer.ExposeVolume("MyMusicVolume", "Music");
+        mixer.ExposeLowPass("MyPauseVolume", "Music");
+        mixer.ExposePitch("AudioPitch", "Master");
+    }
+
+    /// <summary>
+    /// Puts the process-wide state, <see cref="GlobalVariables"/> and <see cref="GlobalGameObject"/>,
+    /// back to what a fresh process starts with. Both live for the whole process and the game never
+    /// resets them as a whole: a player's process runs one game. Whatever runs several independent
+    /// games in one process (the test harness before each test, the benchmark before each subject)
+    /// calls this before it builds the next game, and only there.
+    /// </summary>
+    public static void ResetProcessState()
+    {
+        GlobalVariables.ResetToProcessStart();
+        GlobalGameObject.Clear();
+    }
+}

@@ -12,7 +12,7 @@ namespace BubbleShaft.Engine.Rendering;
 internal sealed class RaylibRenderer : IDisposable
 {
     /// <summary>Colour of the bars beside or above the play area.</summary>
-    public static readonly Color BarColor = new(8, 8, 12, 255);
+    private static readonly Color BarColor = new(8, 8, 12, 255);
 
     private readonly GpuTextureCache _textures = new();
     private readonly FontLibrary _fonts = new();
@@ -48,16 +48,26 @@ internal sealed class RaylibRenderer : IDisposable
             _glReady = true;
         }
         var vp = Viewport;
-        Raylib.ClearBackground(BarColor);
-        Raylib.BeginScissorMode(vp.X, vp.Y, vp.Width, vp.Height);
         var cam = runtime.MainCamera;
         bool hasCamera = cam is not null && !cam.IsDestroyed;
+        // Under software GL every pixel written costs: the clear paints the play area's background
+        // and the bars are drawn only where the window is wider or taller than the play area.
         var bg = hasCamera ? cam!.Background.WithAlpha(1f) : ColorRgba.Black;
-        Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, ColorConvert.ToRaylib(bg));
+        Raylib.ClearBackground(ColorConvert.ToRaylib(bg));
+        DrawBars(vp, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.BeginScissorMode(vp.X, vp.Y, vp.Width, vp.Height);
         if (hasCamera) DrawWorld(runtime, cam!, vp);
         _ui.Draw(runtime, vp);
         Raylib.EndScissorMode();
         _textures.Tick();
+    }
+
+    private static void DrawBars(PlayViewport vp, int windowWidth, int windowHeight)
+    {
+        if (vp.X > 0) Raylib.DrawRectangle(0, 0, vp.X, windowHeight, BarColor);
+        if (vp.Right < windowWidth) Raylib.DrawRectangle(vp.Right, 0, windowWidth - vp.Right, windowHeight, BarColor);
+        if (vp.Y > 0) Raylib.DrawRectangle(vp.X, 0, vp.Width, vp.Y, BarColor);
+        if (vp.Bottom < windowHeight) Raylib.DrawRectangle(vp.X, vp.Bottom, vp.Width, windowHeight - vp.Bottom, BarColor);
     }
 
     // ------------------------------------------------------------------ world

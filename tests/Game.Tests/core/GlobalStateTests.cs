@@ -12,16 +12,8 @@ using BubbleShaft.Game.Tests.Run;
 
 namespace BubbleShaft.Game.Tests.Core;
 
-public sealed class GlobalStateTests : IClassFixture<ContentFixture>
+public sealed class GlobalStateTests
 {
-    private readonly GameContent _content;
-
-    public GlobalStateTests(ContentFixture fixture)
-    {
-        _content = fixture.Content;
-        GlobalVariables.ResetToProcessStart();
-    }
-
     private static readonly FieldInfo[] Fields =
         typeof(GlobalVariables).GetFields(BindingFlags.Public | BindingFlags.Static);
 
@@ -81,10 +73,27 @@ public sealed class GlobalStateTests : IClassFixture<ContentFixture>
     }
 
     [Fact]
+    public void Resetting_the_process_state_empties_every_registry_entry_and_shared_value_a_run_left()
+    {
+        var entries = typeof(GlobalGameObject).GetFields(BindingFlags.Public | BindingFlags.Static);
+        using (var run = GameHarness.Game())
+        {
+            run.Step();
+            GlobalVariables.Coins_collected = 12;
+            Assert.True(entries.Count(f => f.GetValue(null) is not null) >= 10, "the game scene filled too few entries to tell");
+        }
+
+        GameDefinition.ResetProcessState();
+
+        Assert.All(entries, f => Assert.True(f.GetValue(null) is null, $"{f.Name} still points at the last scene's object"));
+        Assert.Equal(0, GlobalVariables.Coins_collected);
+    }
+
+    [Fact]
     public void Defaults_hold_in_a_game_scene_loaded_before_any_menu()
     {
         // No save manager ran, so nothing copied a profile in.
-        var scene = FixtureScene.Load(ctx => BuildRegistryScene(ctx, withAssistant: true));
+        using var scene = GameHarness.Scene(ctx => BuildRegistryScene(ctx, withAssistant: true));
         scene.Step(60);
 
         Assert.Equal(1, GlobalVariables.Level);
@@ -105,7 +114,7 @@ public sealed class GlobalStateTests : IClassFixture<ContentFixture>
         GlobalGameObject.Player_Jump = null;
         GlobalGameObject.CAM = null;
 
-        var scene = FixtureScene.Load(ctx => BuildRegistryScene(ctx, withAssistant: false));
+        using var scene = GameHarness.Scene(ctx => BuildRegistryScene(ctx, withAssistant: false));
 
         var player = scene.Get("Player");
         Assert.Same(player, GlobalGameObject.Player);
@@ -120,7 +129,7 @@ public sealed class GlobalStateTests : IClassFixture<ContentFixture>
     [Fact]
     public void Assistant_refills_the_player_entries_on_its_first_frame()
     {
-        var scene = FixtureScene.Load(ctx => BuildRegistryScene(ctx, withAssistant: true));
+        using var scene = GameHarness.Scene(ctx => BuildRegistryScene(ctx, withAssistant: true));
         var player = scene.Get("Player");
         GlobalGameObject.Player = scene.Get("GameManager");
         GlobalGameObject.PlayerRB2D = null;
@@ -134,7 +143,7 @@ public sealed class GlobalStateTests : IClassFixture<ContentFixture>
     [Fact]
     public void Assistant_without_a_player_in_the_scene_leaves_the_entries_alone()
     {
-        var scene = FixtureScene.Load(ctx => ctx.Create("GameManager").AddComponent<GameManagerAsist>());
+        using var scene = GameHarness.Scene(ctx => ctx.Create("GameManager").AddComponent<GameManagerAsist>());
         var elsewhere = scene.Get("GameManager");
         GlobalGameObject.Player = elsewhere;
 
@@ -147,7 +156,7 @@ public sealed class GlobalStateTests : IClassFixture<ContentFixture>
     [Fact]
     public void Reloading_the_scene_points_the_registry_at_the_new_objects()
     {
-        var scene = FixtureScene.Load(ctx => BuildRegistryScene(ctx, withAssistant: true));
+        using var scene = GameHarness.Scene(ctx => BuildRegistryScene(ctx, withAssistant: true));
         scene.Step();
         var oldPlayer = GlobalGameObject.Player;
         var oldCamera = GlobalGameObject.CAM;
@@ -165,8 +174,8 @@ public sealed class GlobalStateTests : IClassFixture<ContentFixture>
 
     private void BuildRegistryScene(SceneBuildContext ctx, bool withAssistant)
     {
-        var player = PlayerFactory.Build(ctx, _content, new Vector3(0, 2, 0));
-        CameraRig.Build(ctx, _content, player.Transform);
+        var player = PlayerFactory.Build(ctx, GameHarness.Media, new Vector3(0, 2, 0));
+        CameraRig.Build(ctx, GameHarness.Media, player.Transform);
         if (withAssistant) ctx.Create("GameManager").AddComponent<GameManagerAsist>();
     }
 }

@@ -6,17 +6,14 @@ using BubbleShaft.Game.Run;
 namespace BubbleShaft.Game.Tests.Run;
 
 /// <summary>Minutes of play by the built-in player through the pointer, watched for the run's rules and for pool leaks.</summary>
-public sealed class AutoplayTests : IClassFixture<AutoplayContentFixture>
+public sealed class AutoplayTests
 {
     private const float Frame = 1f / 60f;
-    private readonly AutoplayContentFixture _fixture;
-
-    public AutoplayTests(AutoplayContentFixture fixture) => _fixture = fixture;
 
     [Fact]
     public void Three_minutes_of_autoplay_climb_collect_and_level_up_without_leaking_pools()
     {
-        var run = GameRun.Load(_fixture.Content, frameTime: Frame);
+        using var run = GameHarness.Game(new() { Autoplay = true, FrameTime = Frame });
         var auto = run.Runtime.FindComponent<AutoPlayer>()!;
         Assert.NotNull(auto);
         run.Step();
@@ -72,7 +69,7 @@ public sealed class AutoplayTests : IClassFixture<AutoplayContentFixture>
     /// Every pooled copy that is not free is in play (none lost to its pool), and the ones the
     /// recycling area takes back are above it (none left behind); bubbles go back by their own clock.
     /// </summary>
-    private static void AssertNothingStranded(GameRun run, float floor)
+    private static void AssertNothingStranded(GameHarness run, float floor)
     {
         foreach (var (items, anchor, recycled) in new[]
                  {

@@ -8,37 +8,29 @@ using BubbleShaft.Game.Run;
 namespace BubbleShaft.Game.Tests.Run;
 
 /// <summary>The backdrop and wall texture scrolling that follows the camera, and the decoration scripts.</summary>
-public sealed class BackdropTests : IClassFixture<ContentFixture>
+public sealed class BackdropTests
 {
     // Frames of a quarter second make the scroll arithmetic exact in binary floating point.
     private const float Quarter = 0.25f;
 
-    private readonly GameContent _content;
-
-    public BackdropTests(ContentFixture fixture)
+    private GameHarness Rig(int width = 540, int height = 960, Action<SceneBuildContext>? more = null)
     {
-        _content = fixture.Content;
-        GlobalVariables.ResetToProcessStart();
-    }
-
-    private FixtureScene Rig(int width = 540, int height = 960, Action<SceneBuildContext>? more = null)
-    {
-        var scene = FixtureScene.Load(ctx =>
+        var scene = GameHarness.Scene(ctx =>
         {
-            CameraRig.Build(ctx, _content, null);
+            CameraRig.Build(ctx, GameHarness.Media, null);
             more?.Invoke(ctx);
-        }, width, height);
+        }, new() { ScreenWidth = width, ScreenHeight = height });
         scene.Step();
         return scene;
     }
 
-    private static Transform Camera(FixtureScene scene) => scene.Runtime.MainCamera!.Transform;
+    private static Transform Camera(GameHarness scene) => scene.Runtime.MainCamera!.Transform;
 
     /// <summary>A decoration with a picture to scroll and the given script.</summary>
     private GameObject Decoration<T>(SceneBuildContext ctx) where T : Script, new()
     {
         var go = ctx.Create(typeof(T).Name);
-        go.AddComponent<SpriteRenderer>().Sprite = _content.Pictures.Backdrop;
+        go.AddComponent<SpriteRenderer>().Sprite = GameHarness.Media.Pictures.Backdrop;
         go.AddComponent<T>();
         return go;
     }
@@ -50,7 +42,7 @@ public sealed class BackdropTests : IClassFixture<ContentFixture>
     [InlineData(-1.5f, -25f, -1f)]
     public void Backdrop_follows_the_camera_and_scrolls_at_a_twenty_fifth_of_its_climb(float x, float y, float offsetY)
     {
-        var scene = Rig();
+        using var scene = Rig();
         var backdrop = scene.Get("BackGround");
 
         Camera(scene).Position = new Vector3(x, y, -10);
@@ -63,7 +55,7 @@ public sealed class BackdropTests : IClassFixture<ContentFixture>
     [Fact]
     public void Backdrop_and_walls_are_left_alone_while_the_camera_stays_put()
     {
-        var scene = Rig();
+        using var scene = Rig();
         var backdrop = scene.Get("BackGround");
         var wall = scene.Get("WallLeft").GetComponent<Renderer>()!;
         backdrop.GetComponent<Renderer>()!.Material.TextureOffset = new Vector2(3, 3);
@@ -83,7 +75,7 @@ public sealed class BackdropTests : IClassFixture<ContentFixture>
     [InlineData(-3f)]
     public void Wall_texture_scrolls_one_repeat_per_unit_climbed(float y)
     {
-        var scene = Rig();
+        using var scene = Rig();
 
         Camera(scene).Position = new Vector3(0, y, -10);
         scene.Step();
@@ -101,7 +93,7 @@ public sealed class BackdropTests : IClassFixture<ContentFixture>
     [InlineData(null, 1, -2.5f)]
     public void WinterSct_scrolls_sideways_and_wraps_at_minus_100(int? speed, int frames, float x)
     {
-        var scene = FixtureScene.Load(ctx =>
+        using var scene = GameHarness.Scene(ctx =>
         {
             var script = Decoration<WinterSct>(ctx).GetComponent<WinterSct>()!;
             if (speed is { } s) script.Speed = s;
@@ -123,7 +115,7 @@ public sealed class BackdropTests : IClassFixture<ContentFixture>
     [InlineData(null, 1, -2.5f)]
     public void WinterSctDown_scrolls_vertically_and_wraps_only_when_counting_up_to_100(int? speed, int frames, float y)
     {
-        var scene = FixtureScene.Load(ctx =>
+        using var scene = GameHarness.Scene(ctx =>
         {
             var script = Decoration<WinterSctDown>(ctx).GetComponent<WinterSctDown>()!;
             if (speed is { } s) script.Speed = s;
@@ -143,13 +135,13 @@ public sealed class BackdropTests : IClassFixture<ContentFixture>
     [InlineData(nameof(BGScaleStatic), 768, 1024)]
     public void Decoration_bands_fit_the_screen_on_the_first_frame(string script, int width, int height)
     {
-        var scene = FixtureScene.Load(ctx =>
+        using var scene = GameHarness.Scene(ctx =>
         {
-            CameraRig.Build(ctx, _content, null);
+            CameraRig.Build(ctx, GameHarness.Media, null);
             var band = ctx.Create("Band");
             if (script == nameof(BGScale)) band.AddComponent<BGScale>();
             else band.AddComponent<BGScaleStatic>();
-        }, width, height);
+        }, new() { ScreenWidth = width, ScreenHeight = height });
         Assert.Equal(Vector3.One, scene.Get("Band").Transform.LocalScale);
 
         scene.Step();
@@ -168,7 +160,7 @@ public sealed class BackdropTests : IClassFixture<ContentFixture>
     [InlineData(90f, 0f, 3, 0f)]
     public void Rotation_turns_by_its_speed_times_the_frame_time(float speed, float timeScale, int frames, float expected)
     {
-        var scene = FixtureScene.Load(ctx =>
+        using var scene = GameHarness.Scene(ctx =>
         {
             var spinner = ctx.Create("Spinner");
             spinner.Transform.Rotation = 10f;

@@ -8,35 +8,27 @@ using BubbleShaft.Game.Run;
 namespace BubbleShaft.Game.Tests.Run;
 
 /// <summary>The game camera: follows the body up only, places the side walls and fits the backdrop.</summary>
-public sealed class CameraTests : IClassFixture<ContentFixture>
+public sealed class CameraTests
 {
-    private readonly GameContent _content;
-
-    public CameraTests(ContentFixture fixture)
-    {
-        _content = fixture.Content;
-        GlobalVariables.ResetToProcessStart();
-    }
-
     private static Rigidbody2D Body => GlobalGameObject.PlayerRB2D!;
 
-    private FixtureScene Following(Vector3 bodyAt, Vector2 velocity, float gravityScale) =>
-        FixtureScene.Load(ctx =>
+    private GameHarness Following(Vector3 bodyAt, Vector2 velocity, float gravityScale) =>
+        GameHarness.Scene(ctx =>
         {
-            var player = PlayerFactory.Build(ctx, _content, bodyAt);
+            var player = PlayerFactory.Build(ctx, GameHarness.Media, bodyAt);
             var body = player.GetComponent<Rigidbody2D>()!;
             body.GravityScale = gravityScale;
             body.Velocity = velocity;
-            CameraRig.Build(ctx, _content, player.Transform);
+            CameraRig.Build(ctx, GameHarness.Media, player.Transform);
             ctx.Create("Probe").AddComponent<CameraHeightProbe>();
         });
 
-    private static Vector3 CameraAt(FixtureScene scene) => scene.Runtime.MainCamera!.Transform.Position;
+    private static Vector3 CameraAt(GameHarness scene) => scene.Runtime.MainCamera!.Transform.Position;
 
     [Fact]
     public void A_falling_body_never_moves_the_camera()
     {
-        var scene = Following(new Vector3(0, -1, 0), new Vector2(0, -3), 1);
+        using var scene = Following(new Vector3(0, -1, 0), new Vector2(0, -3), 1);
         var start = CameraAt(scene);
 
         for (int i = 0; i < 60; i++)
@@ -50,7 +42,7 @@ public sealed class CameraTests : IClassFixture<ContentFixture>
     [Fact]
     public void Camera_height_is_the_highest_the_body_has_reached()
     {
-        var scene = Following(new Vector3(0.5f, 0.5f, 0), new Vector2(0, 6), 1);
+        using var scene = Following(new Vector3(0.5f, 0.5f, 0), new Vector2(0, 6), 1);
         var start = CameraAt(scene);
         float highest = start.Y;
 
@@ -69,7 +61,7 @@ public sealed class CameraTests : IClassFixture<ContentFixture>
     [Fact]
     public void A_body_just_above_the_camera_lifts_it_by_that_much_late_in_the_frame()
     {
-        var scene = Following(new Vector3(0, 0.001f, 0), Vector2.Zero, 0);
+        using var scene = Following(new Vector3(0, 0.001f, 0), Vector2.Zero, 0);
         var probe = scene.Get("Probe").GetComponent<CameraHeightProbe>()!;
 
         scene.Step();
@@ -97,11 +89,11 @@ public sealed class CameraTests : IClassFixture<ContentFixture>
     [MemberData(nameof(Screens))]
     public void Camera_fits_the_backdrop_to_the_screen_on_creation(int width, int height, float size, float sx, float sy)
     {
-        var scene = FixtureScene.Load(ctx =>
+        using var scene = GameHarness.Scene(ctx =>
         {
-            var cam = CameraRig.Build(ctx, _content, null);
+            var cam = CameraRig.Build(ctx, GameHarness.Media, null);
             cam.OrthographicSize = size;
-        }, width, height);
+        }, new() { ScreenWidth = width, ScreenHeight = height });
 
         var scale = scene.Get("BackGround").Transform.LocalScale;
 
@@ -114,13 +106,13 @@ public sealed class CameraTests : IClassFixture<ContentFixture>
     [MemberData(nameof(Screens))]
     public void ScaleBackGround_fits_its_backdrop_on_the_first_frame(int width, int height, float size, float sx, float sy)
     {
-        var scene = FixtureScene.Load(ctx =>
+        using var scene = GameHarness.Scene(ctx =>
         {
-            var cam = CameraRig.Build(ctx, _content, null);
+            var cam = CameraRig.Build(ctx, GameHarness.Media, null);
             cam.OrthographicSize = size;
             var picture = ctx.Create("MenuPicture");
             ctx.Create("Scaler").AddComponent<ScaleBackGround>().BackGround = picture.Transform;
-        }, width, height);
+        }, new() { ScreenWidth = width, ScreenHeight = height });
         Assert.Equal(Vector3.One, scene.Get("MenuPicture").Transform.LocalScale);
 
         scene.Step();
@@ -138,7 +130,7 @@ public sealed class CameraTests : IClassFixture<ContentFixture>
     [InlineData(768, 1024)]
     public void Side_walls_go_to_the_screen_edges_at_their_depths(int width, int height)
     {
-        var scene = FixtureScene.Load(ctx => CameraRig.Build(ctx, _content, null), width, height);
+        using var scene = GameHarness.Scene(ctx => CameraRig.Build(ctx, GameHarness.Media, null), new() { ScreenWidth = width, ScreenHeight = height });
         var rig = scene.Runtime.MainCamera!.GameObject.GetComponent<mainCamera>()!;
         float halfWidth = CameraRig.OrthographicSize * width / height;
         float z = CameraAt(scene).Z;
@@ -155,7 +147,7 @@ public sealed class CameraTests : IClassFixture<ContentFixture>
     [Fact]
     public void Side_walls_ride_up_with_the_camera()
     {
-        var scene = Following(new Vector3(0, 0.5f, 0), new Vector2(0, 8), 0);
+        using var scene = Following(new Vector3(0, 0.5f, 0), new Vector2(0, 8), 0);
         var rig = scene.Runtime.MainCamera!.GameObject.GetComponent<mainCamera>()!;
         float leftX = rig.WallR!.Position.X;
 

@@ -7,16 +7,13 @@ using BubbleShaft.Game.Run;
 namespace BubbleShaft.Game.Tests.Run;
 
 /// <summary>The magnet collects coins that stay in it half a second; far coins go back to the pool.</summary>
-public sealed class CoinMagnetTests : IClassFixture<ContentFixture>
+public sealed class CoinMagnetTests
 {
     private static readonly Vector2 BodyAt = new(0, 1);
-    private readonly ContentFixture _fixture;
 
-    public CoinMagnetTests(ContentFixture fixture) => _fixture = fixture;
-
-    private GameRun Start(PlayedSounds? sounds = null)
+    private GameHarness Start(PlayedSounds? sounds = null)
     {
-        var run = GameRun.Load(_fixture.Content, audio: sounds);
+        var run = GameHarness.Game(new() { Audio = sounds });
         run.Step();
         run.HoldBody(BodyAt);
         foreach (var c in run.PlacedCoins.ToList()) ObjectPool.Return(c, run.CoinAnchor);
@@ -25,7 +22,7 @@ public sealed class CoinMagnetTests : IClassFixture<ContentFixture>
     }
 
     /// <summary>A pool coin put in play at a spot; pinned ones are too heavy for the pull to move.</summary>
-    private static GameObject PutCoin(GameRun run, Vector2 at, bool pinned)
+    private static GameObject PutCoin(GameHarness run, Vector2 at, bool pinned)
     {
         var coin = run.Coins[0];
         if (pinned) coin.GetComponent<Rigidbody2D>()!.Mass = 1e7f;
@@ -37,7 +34,7 @@ public sealed class CoinMagnetTests : IClassFixture<ContentFixture>
     public void A_coin_that_stays_half_a_second_in_the_magnet_is_collected_without_touching_the_body()
     {
         var sounds = new PlayedSounds();
-        var run = Start(sounds);
+        using var run = Start(sounds);
         var coin = PutCoin(run, BodyAt + new Vector2(2, 0), pinned: true);
 
         run.StepSeconds(0.46f);
@@ -50,7 +47,7 @@ public sealed class CoinMagnetTests : IClassFixture<ContentFixture>
         Assert.False(coin.ActiveSelf);
         Assert.True(ObjectPool.IsFree(coin, run.CoinAnchor));
         var pickup = Assert.Single(sounds.Clips);
-        Assert.Contains(pickup, new[] { _fixture.Content.Sounds.GetCoin1, _fixture.Content.Sounds.GetCoin2 });
+        Assert.Contains(pickup, new[] { GameHarness.Media.Sounds.GetCoin1, GameHarness.Media.Sounds.GetCoin2 });
         run.Step(5);
         Assert.Equal(1, run.Control.Coin);
     }
@@ -58,7 +55,7 @@ public sealed class CoinMagnetTests : IClassFixture<ContentFixture>
     [Fact]
     public void A_coin_that_leaves_within_0_4_seconds_is_not_collected()
     {
-        var run = Start();
+        using var run = Start();
         var coin = PutCoin(run, BodyAt + new Vector2(2, 0), pinned: true);
 
         run.StepSeconds(0.4f);
@@ -72,7 +69,7 @@ public sealed class CoinMagnetTests : IClassFixture<ContentFixture>
     [Fact]
     public void The_pull_draws_a_free_coin_to_the_magnet_and_it_is_collected()
     {
-        var run = Start();
+        using var run = Start();
         var coin = PutCoin(run, BodyAt + new Vector2(-2.5f, 0.5f), pinned: false);
 
         run.StepSeconds(0.2f);
@@ -104,7 +101,7 @@ public sealed class CoinMagnetTests : IClassFixture<ContentFixture>
     [InlineData(69f, false)]
     public void A_coin_far_from_the_body_is_recycled_at_the_next_five_second_check(float distance, bool recycled)
     {
-        var run = Start();
+        using var run = Start();
         var coin = PutCoin(run, BodyAt + new Vector2(0, distance), pinned: true);
         run.Step();   // its first frame starts its clock
 
@@ -123,7 +120,7 @@ public sealed class CoinMagnetTests : IClassFixture<ContentFixture>
     [InlineData(2.8f, 2.8f)]
     public void Coins_wrap_at_the_side_limits(float x, float expected)
     {
-        var run = Start();
+        using var run = Start();
         var coin = PutCoin(run, new Vector2(x, 6), pinned: true);
         run.Step();
         Assert.Equal(expected, coin.Transform.Position.X);

@@ -7,12 +7,9 @@ using BubbleShaft.Game.Run;
 namespace BubbleShaft.Game.Tests.Run;
 
 /// <summary>The run controller: wrap, coin placement and the row trigger.</summary>
-public sealed class ControlTests : IClassFixture<ContentFixture>
+public sealed class ControlTests
 {
     private static readonly Vector3 Elsewhere = new(40, 40, 0);
-    private readonly ContentFixture _fixture;
-
-    public ControlTests(ContentFixture fixture) => _fixture = fixture;
 
     [Theory]
     [InlineData(2.81f, -2.8f)]
@@ -22,7 +19,7 @@ public sealed class ControlTests : IClassFixture<ContentFixture>
     [InlineData(0.5f, 0.5f)]
     public void Body_wraps_past_the_side_limits_keeping_height_and_velocity(float x, float expected)
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         run.Player.GetComponent<CircleCollider2D>()!.Enabled = false; // the side walls stand at the edges
         run.Step();
         run.Body.GravityScale = 0;
@@ -40,7 +37,7 @@ public sealed class ControlTests : IClassFixture<ContentFixture>
     [Fact]
     public void First_placement_looks_only_at_the_leading_slots_of_the_pool()
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         var coins = run.Coins;
         for (int i = 0; i < 4; i++) coins[i].Transform.Position = Elsewhere; // taken, inactive elsewhere
         float cameraY = run.Camera.Transform.Position.Y;
@@ -56,7 +53,7 @@ public sealed class ControlTests : IClassFixture<ContentFixture>
     [Fact]
     public void Repeated_placement_takes_the_first_free_coins_until_the_batch_is_full()
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         run.Step();
         var coins = run.Coins;
         coins[12].Transform.Position = Elsewhere;
@@ -72,7 +69,7 @@ public sealed class ControlTests : IClassFixture<ContentFixture>
     [Fact]
     public void With_fewer_free_coins_than_a_batch_all_free_ones_are_placed()
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         run.Step();
         var coins = run.Coins;
         for (int i = 10; i < coins.Length - 3; i++) coins[i].Transform.Position = Elsewhere;
@@ -89,7 +86,7 @@ public sealed class ControlTests : IClassFixture<ContentFixture>
     [InlineData(8, 16)]
     public void A_batch_is_twice_the_coin_row_size_and_twenty_when_the_shop_value_is_zero(int howManyCoin, int batch)
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         GlobalVariables._HowManyCoin = howManyCoin;
         run.Step();
         Assert.Equal(batch, run.PlacedCoins.Count());
@@ -102,7 +99,7 @@ public sealed class ControlTests : IClassFixture<ContentFixture>
     [Fact]
     public void A_coin_returned_by_the_recycling_area_is_free_for_the_next_placement()
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         run.Step();
         run.HoldBody(new Vector2(0, 0));
         var coin = run.Coins[0];
@@ -121,7 +118,7 @@ public sealed class ControlTests : IClassFixture<ContentFixture>
     [Fact]
     public void One_row_and_one_coin_batch_follow_each_screen_height_of_climb()
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         run.Player.GetComponent<CircleCollider2D>()!.Enabled = false;
         run.Step();
         var cam = run.Camera.Transform;
@@ -157,7 +154,7 @@ public sealed class ControlTests : IClassFixture<ContentFixture>
         Assert.Empty(run.Errors);
     }
 
-    private static float ClimbOneScreen(GameRun run)
+    private static float ClimbOneScreen(GameHarness run)
     {
         var cam = run.Camera.Transform;
         cam.Position = cam.Position with { Y = cam.Position.Y + run.Camera.ViewHeight + 0.01f };
@@ -166,11 +163,11 @@ public sealed class ControlTests : IClassFixture<ContentFixture>
         return cam.Position.Y;
     }
 
-    private static IEnumerable<int> PlacedIndices(GameRun run)
+    private static IEnumerable<int> PlacedIndices(GameHarness run)
         => Enumerable.Range(0, run.Coins.Length).Where(i => !ObjectPool.IsFree(run.Coins[i], run.CoinAnchor));
 
     /// <summary>Inside the rectangle from viewport (0, 1) to (1, 2) of a camera at that height.</summary>
-    private static void AssertInBandAbove(GameRun run, IEnumerable<GameObject> coins, float cameraY)
+    private static void AssertInBandAbove(GameHarness run, IEnumerable<GameObject> coins, float cameraY)
     {
         float halfW = run.Camera.ViewWidth / 2, halfH = run.Camera.ViewHeight / 2;
         foreach (var c in coins)

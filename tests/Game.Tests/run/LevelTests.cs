@@ -5,12 +5,8 @@ using BubbleShaft.Game.Core;
 namespace BubbleShaft.Game.Tests.Run;
 
 /// <summary>Levels every 50 coins, what each level does to the body and the passages, and god mode.</summary>
-public sealed class LevelTests : IClassFixture<ContentFixture>
+public sealed class LevelTests
 {
-    private readonly ContentFixture _fixture;
-
-    public LevelTests(ContentFixture fixture) => _fixture = fixture;
-
     /// <summary>
     /// Level, gravity scale, mass, smallest and largest passage as the table prints them. Values
     /// marked "=" are the exact single-precision results that decide the next step (just below 1,
@@ -38,7 +34,7 @@ public sealed class LevelTests : IClassFixture<ContentFixture>
     [MemberData(nameof(Table))]
     public void Each_fifty_coins_climb_one_level_as_the_table_says(int level, string gravity, string mass, string minPassage, string maxPassage)
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         run.Step();
         for (int l = 2; l <= level; l++)
         {
@@ -56,7 +52,7 @@ public sealed class LevelTests : IClassFixture<ContentFixture>
     [Fact]
     public void The_fiftieth_coin_raises_the_level_at_the_next_physics_step_and_one_step_takes_one_level()
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         run.Step();
         GlobalVariables.Coins_collected = 49;
         run.Step();
@@ -79,7 +75,7 @@ public sealed class LevelTests : IClassFixture<ContentFixture>
     [Fact]
     public void A_start_level_of_five_starts_there_with_one_adjustment_and_open_passages()
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         run.Levels.Start_Level = 5;
         run.Step();
 
@@ -96,7 +92,7 @@ public sealed class LevelTests : IClassFixture<ContentFixture>
     [Fact]
     public void God_mode_floats_the_body_through_everything_and_restores_the_saved_gravity()
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         run.Step();
         var circle = run.Player.GetComponent<CircleCollider2D>()!;
 

@@ -8,20 +8,16 @@ using BubbleShaft.Game.Run;
 namespace BubbleShaft.Game.Tests.Run;
 
 /// <summary>Strokes drawn through the pointer on the touch panel, and the bubble platforms they become.</summary>
-public sealed class PaintTests : IClassFixture<ContentFixture>
+public sealed class PaintTests
 {
     private const float Length = 1f;
     private const float Lifetime = 0.5f;
     private static readonly Vector2 A = new(-0.5f, -1f);
 
-    private readonly ContentFixture _fixture;
-
-    public PaintTests(ContentFixture fixture) => _fixture = fixture;
-
     /// <summary>A run whose body waits out of the way, with the shop's default platform values.</summary>
-    private GameRun Start(PlayedSounds? sounds = null)
+    private GameHarness Start(PlayedSounds? sounds = null)
     {
-        var run = GameRun.Load(_fixture.Content, audio: sounds);
+        var run = GameHarness.Game(new() { Audio = sounds });
         run.Step();
         run.HoldBody(new Vector2(2, 3.5f));
         run.Paint._SizePlatform = Length;
@@ -32,7 +28,7 @@ public sealed class PaintTests : IClassFixture<ContentFixture>
     [Fact]
     public void Bubbles_run_along_the_stroke_one_scaled_radius_apart_from_the_start()
     {
-        var run = Start();
+        using var run = Start();
         var b = A + new Vector2(0.8f, 0);
 
         run.Stroke(A, b);
@@ -60,7 +56,7 @@ public sealed class PaintTests : IClassFixture<ContentFixture>
     [Fact]
     public void The_segment_that_reaches_the_platform_length_gets_no_bubbles()
     {
-        var run = Start();
+        using var run = Start();
         var b = A + new Vector2(0.6f, 0);
         var c = b + new Vector2(0, 0.6f);
 
@@ -79,7 +75,7 @@ public sealed class PaintTests : IClassFixture<ContentFixture>
     public void Strokes_without_bubbles_still_count_and_sound(float firstSegment)
     {
         var sounds = new PlayedSounds();
-        var run = Start(sounds);
+        using var run = Start(sounds);
         var points = firstSegment > 0 ? new[] { A, A + new Vector2(firstSegment, 0) } : new[] { A };
 
         run.Stroke(points);
@@ -89,13 +85,13 @@ public sealed class PaintTests : IClassFixture<ContentFixture>
 
         Assert.Empty(run.PlacedBubbles);
         Assert.Equal(1, run.Paint.HowPlatformCreate);
-        Assert.Equal(1, sounds.CountOf(_fixture.Content.Sounds.BubbleStart));
+        Assert.Equal(1, sounds.CountOf(GameHarness.Media.Sounds.BubbleStart));
     }
 
     [Fact]
     public void Two_equal_consecutive_points_give_one_bubble_there()
     {
-        var run = Start();
+        using var run = Start();
         run.Stroke(A, A);
         run.Step();
 
@@ -107,9 +103,9 @@ public sealed class PaintTests : IClassFixture<ContentFixture>
     public void Within_one_lifetime_the_sixth_stroke_is_discarded_silently_and_the_count_recovers()
     {
         var sounds = new PlayedSounds();
-        var run = Start(sounds);
+        using var run = Start(sounds);
         run.Paint._TimerPlatform = 3f;
-        var starts = _fixture.Content.Sounds.BubbleStart;
+        var starts = GameHarness.Media.Sounds.BubbleStart;
 
         for (int i = 0; i < 5; i++)
         {
@@ -141,7 +137,7 @@ public sealed class PaintTests : IClassFixture<ContentFixture>
     public void Strokes_while_paused_are_neither_recorded_nor_built()
     {
         var sounds = new PlayedSounds();
-        var run = Start(sounds);
+        using var run = Start(sounds);
         run.Runtime.Time.TimeScale = 0;
 
         run.Stroke(A, A + new Vector2(0.5f, 0));
@@ -151,13 +147,13 @@ public sealed class PaintTests : IClassFixture<ContentFixture>
         Assert.Empty(run.PlacedBubbles);
         Assert.Equal(0, run.Paint.HowPlatformCreate);
         Assert.False(GlobalGameObject.Cursor!.GameObject.ActiveSelf);
-        Assert.Equal(0, sounds.CountOf(_fixture.Content.Sounds.BubbleStart));
+        Assert.Equal(0, sounds.CountOf(GameHarness.Media.Sounds.BubbleStart));
     }
 
     [Fact]
     public void The_cursor_follows_the_finger_with_its_trail_and_goes_home_a_physics_step_after_the_stroke()
     {
-        var run = Start();
+        using var run = Start();
         var cursor = GlobalGameObject.Cursor!;
         var trail = cursor.GetComponent<TrailRenderer>()!;
         var b = A + new Vector2(0.4f, 0.2f);
@@ -187,7 +183,7 @@ public sealed class PaintTests : IClassFixture<ContentFixture>
     public void Bubbles_crumble_one_by_one_and_a_hidden_one_returns_restored_and_silently()
     {
         var sounds = new PlayedSounds();
-        var run = Start(sounds);
+        using var run = Start(sounds);
         run.Stroke(A, A + new Vector2(0.9f, 0));
         run.Step();
         var placed = run.PlacedBubbles.ToList();
@@ -197,7 +193,7 @@ public sealed class PaintTests : IClassFixture<ContentFixture>
         Assert.False(hidden.GetComponent<SpriteRenderer>()!.Enabled);
         Assert.False(hidden.GetComponent<CircleCollider2D>()!.Enabled);
 
-        var ends = _fixture.Content.Sounds.BubbleEnd;
+        var ends = GameHarness.Media.Sounds.BubbleEnd;
         var expiredAt = new Dictionary<GameObject, float>();
         for (int frame = 0; frame < 80 && expiredAt.Count < placed.Count; frame++)
         {
@@ -225,7 +221,7 @@ public sealed class PaintTests : IClassFixture<ContentFixture>
     [Fact]
     public void The_body_bounces_off_a_platform_drawn_under_it()
     {
-        var run = Start();
+        using var run = Start();
         run.Body.GravityScale = 0.2f;
         run.Player.Transform.Position = new Vector3(0, 1, 0);
         run.Step(20);

@@ -8,30 +8,22 @@ using BubbleShaft.Game.Run;
 namespace BubbleShaft.Game.Tests.Run;
 
 /// <summary>The parachute on the player body: opening, the sinking hinge point, and what releases it.</summary>
-public sealed class ParachuteTests : IClassFixture<ContentFixture>
+public sealed class ParachuteTests
 {
     private const string CanopyName = "Parashute(Clone)";
-
-    private readonly GameContent _content;
-
-    public ParachuteTests(ContentFixture fixture)
-    {
-        _content = fixture.Content;
-        GlobalVariables.ResetToProcessStart();
-    }
 
     private static PlayerJump Jump => GlobalGameObject.Player_Jump!;
     private static Rigidbody2D Body => GlobalGameObject.PlayerRB2D!;
     private static HingeJoint2D Hinge => Jump.HJ2D!;
 
     /// <summary>The body floating at (0, 2) after its first frame, with a tagged block parked far away.</summary>
-    private FixtureScene Floating(string targetTag = "Untagged", int seed = FixtureScene.Seed)
+    private GameHarness Floating(string targetTag = "Untagged", int seed = GameDefinition.DefaultSeed)
     {
-        var scene = FixtureScene.Load(ctx =>
+        var scene = GameHarness.Scene(ctx =>
         {
-            PlayerFactory.Build(ctx, _content, new Vector3(0, 2, 0)).GetComponent<Rigidbody2D>()!.GravityScale = 0;
-            FixtureScene.Block(ctx, "Target", targetTag, new Vector2(10, 0), new Vector2(1, 1));
-        }, seed: seed);
+            PlayerFactory.Build(ctx, GameHarness.Media, new Vector3(0, 2, 0)).GetComponent<Rigidbody2D>()!.GravityScale = 0;
+            SceneParts.Block(ctx, "Target", targetTag, new Vector2(10, 0), new Vector2(1, 1));
+        }, new() { Seed = seed });
         scene.Step();
         return scene;
     }
@@ -40,10 +32,10 @@ public sealed class ParachuteTests : IClassFixture<ContentFixture>
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    [InlineData(FixtureScene.Seed)]
+    [InlineData(20240611)]
     public void Opening_hinges_the_body_beside_itself_tilts_it_and_shows_the_canopy(int seed)
     {
-        var scene = Floating(seed: seed);
+        using var scene = Floating(seed: seed);
         var at = Body.Position;
         Assert.False(Hinge.Enabled);
 
@@ -67,7 +59,7 @@ public sealed class ParachuteTests : IClassFixture<ContentFixture>
     [Fact]
     public void Hinge_point_approaches_the_body_exponentially_and_the_canopy_points_away_from_it()
     {
-        var scene = Floating();
+        using var scene = Floating();
         Jump.Parashute();
         // A body that physics cannot move isolates the hinge point's own drift.
         Body.Kind = BodyKind.Kinematic;
@@ -101,7 +93,7 @@ public sealed class ParachuteTests : IClassFixture<ContentFixture>
     [Fact]
     public void Hanging_body_sinks_with_its_hinge_point()
     {
-        var scene = Floating();
+        using var scene = Floating();
         Body.GravityScale = 1;
         Jump.Parashute();
         float start = Hinge.ConnectedAnchor.Y;
@@ -127,7 +119,7 @@ public sealed class ParachuteTests : IClassFixture<ContentFixture>
     [InlineData("Untagged", false)]
     public void Contacts_that_release_the_open_parachute(string tag, bool releases)
     {
-        var scene = Floating(tag);
+        using var scene = Floating(tag);
         Jump.Parashute();
         scene.Step(5);
 

@@ -8,14 +8,10 @@ using BubbleShaft.Game.Run;
 namespace BubbleShaft.Game.Tests.Run;
 
 /// <summary>Passage rows, their cleaners, and the recycling area under the view.</summary>
-public sealed class PassageTests : IClassFixture<ContentFixture>
+public sealed class PassageTests
 {
-    private readonly ContentFixture _fixture;
-
-    public PassageTests(ContentFixture fixture) => _fixture = fixture;
-
     /// <summary>Climbs steadily, the body riding at the camera's height, noting each new row as it appears.</summary>
-    private static List<(float Gap, float Centre, float Y, List<Piece> Walls)> ClimbAndCollectRows(GameRun run, int rowCount)
+    private static List<(float Gap, float Centre, float Y, List<Piece> Walls)> ClimbAndCollectRows(GameHarness run, int rowCount)
     {
         var rows = new List<(float, float, float, List<Piece>)>();
         var cam = run.Camera.Transform;
@@ -34,7 +30,7 @@ public sealed class PassageTests : IClassFixture<ContentFixture>
     /// <summary>A wall piece as it was placed: centre x, width, texture tiling.</summary>
     private readonly record struct Piece(float X, float Width, Vector2 Tiling);
 
-    private static (float, float, float, List<Piece>) NewestRow(GameRun run)
+    private static (float, float, float, List<Piece>) NewestRow(GameHarness run)
     {
         float top = run.Cleaners.Where(c => c.ActiveSelf).Max(c => c.Transform.Position.Y);
         var cleaner = run.Cleaners.Single(c => c.ActiveSelf && c.Transform.Position.Y == top);
@@ -48,7 +44,7 @@ public sealed class PassageTests : IClassFixture<ContentFixture>
     [Fact]
     public void Passages_lie_on_screen_within_their_width_bounds_and_the_walls_cover_the_rest()
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         run.Player.GetComponent<CircleCollider2D>()!.Enabled = false;
         run.Step();
         float width = run.Camera.ViewWidth, half = width / 2;
@@ -81,7 +77,7 @@ public sealed class PassageTests : IClassFixture<ContentFixture>
     [Fact]
     public void With_equal_bounds_every_passage_has_the_same_width_and_only_moves()
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         run.Player.GetComponent<CircleCollider2D>()!.Enabled = false;
         run.Let.minPass = 35;
         run.Let.maxPass = 35;
@@ -97,7 +93,7 @@ public sealed class PassageTests : IClassFixture<ContentFixture>
     [Fact]
     public void Later_rows_take_the_narrower_passages_of_a_higher_level()
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         run.Player.GetComponent<CircleCollider2D>()!.Enabled = false;
         run.Step();
         GlobalVariables.maxPassage = 0.3f;
@@ -112,7 +108,7 @@ public sealed class PassageTests : IClassFixture<ContentFixture>
     [Fact]
     public void A_row_without_free_walls_still_gets_its_cleaner()
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         run.Step();
         foreach (var w in run.Walls.Where(w => ObjectPool.IsFree(w, run.WallAnchor))) w.Transform.Position = new Vector3(40, 40, 0);
         int cleanersBefore = run.FreeCleaners;
@@ -126,7 +122,7 @@ public sealed class PassageTests : IClassFixture<ContentFixture>
     // ------------------------------------------------------------------ cleaner
 
     /// <summary>A cleaner 2 wide (scale 2 × 1) at (0.5, 2), and a hazard of a tag with its own weightless body.</summary>
-    private static (GameObject Cleaner, GameObject Hazard) CleanerWith(GameRun run, string tag, Vector2 at)
+    private static (GameObject Cleaner, GameObject Hazard) CleanerWith(GameHarness run, string tag, Vector2 at)
     {
         run.Step();
         run.HoldBody(new Vector2(-2, -3));
@@ -148,7 +144,7 @@ public sealed class PassageTests : IClassFixture<ContentFixture>
     [InlineData(1.8f, 1f)]
     public void A_spinner_in_a_passage_is_pushed_out_above_or_below(float y, float expectedY)
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         var (_, spinner) = CleanerWith(run, "Spiner", new Vector2(0.9f, y));
 
         run.Step(2);   // the overlap begins, then stays
@@ -159,7 +155,7 @@ public sealed class PassageTests : IClassFixture<ContentFixture>
     [Fact]
     public void An_enemy_bot_in_a_passage_is_kicked_away_from_the_cleaner_each_step()
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         var (_, bot) = CleanerWith(run, "EnemyBot", new Vector2(0.8f, 2.1f));
         var body = bot.GetComponent<Rigidbody2D>()!;
 
@@ -175,7 +171,7 @@ public sealed class PassageTests : IClassFixture<ContentFixture>
     [InlineData(0.1f, 0.5f - 2 / 1.3f, 2f)]      // left of centre: to the left
     public void A_fan_in_a_passage_is_moved_beside_it(float x, float expectedX, float expectedY)
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         var (_, fan) = CleanerWith(run, "Fan", new Vector2(x, 2.3f));
 
         run.Step(2);
@@ -189,7 +185,7 @@ public sealed class PassageTests : IClassFixture<ContentFixture>
     [InlineData(-2.0f, -2.3f, 0f)]                   // past the left edge: to the cleaner's right by its width
     public void A_fan_pushed_off_screen_comes_back(float cleanerX, float fanX, float expectedX)
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         var (cleaner, fan) = CleanerWith(run, "Fan", new Vector2(fanX, 2.3f));
         cleaner.Transform.Position = new Vector3(cleanerX, 2, 0);
 
@@ -212,7 +208,7 @@ public sealed class PassageTests : IClassFixture<ContentFixture>
     [InlineData("Untagged", null, false)]
     public void The_recycling_area_returns_objects_by_tag(string tag, string? pool, bool destroyed)
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         run.Step();
         run.HoldBody(new Vector2(0, 0));
         var area = run.Get("RecycleArea");
@@ -248,7 +244,7 @@ public sealed class PassageTests : IClassFixture<ContentFixture>
     [Fact]
     public void The_recycling_area_rides_under_the_view_as_the_camera_climbs()
     {
-        var run = GameRun.Load(_fixture.Content);
+        using var run = GameHarness.Game();
         run.Step();
         var area = run.Get("RecycleArea").Transform;
         var cam = run.Camera.Transform;

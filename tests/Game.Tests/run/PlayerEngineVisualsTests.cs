@@ -8,22 +8,14 @@ using BubbleShaft.Game.Run;
 namespace BubbleShaft.Game.Tests.Run;
 
 /// <summary>The rocket engine's visuals on the player body: sprite, flame and the start sound's carrier.</summary>
-public sealed class PlayerEngineVisualsTests : IClassFixture<ContentFixture>
+public sealed class PlayerEngineVisualsTests
 {
-    private readonly GameContent _content;
-
-    public PlayerEngineVisualsTests(ContentFixture fixture)
-    {
-        _content = fixture.Content;
-        GlobalVariables.ResetToProcessStart();
-    }
-
     private static PlayerJump Jump => GlobalGameObject.Player_Jump!;
 
-    private FixtureScene Floating()
+    private GameHarness Floating()
     {
-        var scene = FixtureScene.Load(ctx =>
-            PlayerFactory.Build(ctx, _content, new Vector3(0, 2, 0)).GetComponent<Rigidbody2D>()!.GravityScale = 0);
+        var scene = GameHarness.Scene(ctx =>
+            PlayerFactory.Build(ctx, GameHarness.Media, new Vector3(0, 2, 0)).GetComponent<Rigidbody2D>()!.GravityScale = 0);
         scene.Step();
         return scene;
     }
@@ -33,7 +25,7 @@ public sealed class PlayerEngineVisualsTests : IClassFixture<ContentFixture>
     [Fact]
     public void Opening_the_engine_while_paused_changes_nothing()
     {
-        var scene = Floating();
+        using var scene = Floating();
         var sprite = GlobalGameObject.PlayerSpriteRenderer!;
         var before = sprite.Sprite;
         scene.Runtime.Time.TimeScale = 0;
@@ -50,12 +42,12 @@ public sealed class PlayerEngineVisualsTests : IClassFixture<ContentFixture>
     [Fact]
     public void Opening_the_engine_shows_the_flame_and_the_start_sound_carrier_lives_as_long_as_its_clip()
     {
-        var scene = Floating();
-        float clip = _content.Sounds.RocketStart.Length;
+        using var scene = Floating();
+        float clip = GameHarness.Media.Sounds.RocketStart.Length;
 
         Jump.OpenEngine();
 
-        Assert.Same(_content.Pictures.PlayerEngine, GlobalGameObject.PlayerSpriteRenderer!.Sprite);
+        Assert.Same(GameHarness.Media.Pictures.PlayerEngine, GlobalGameObject.PlayerSpriteRenderer!.Sprite);
         Assert.True(Jump.RocketFlame!.ActiveSelf);
         Assert.True(Jump.RocketStartSound!.ActiveSelf);
         Assert.True(Jump.ASRocket!.IsPlaying);
@@ -75,8 +67,8 @@ public sealed class PlayerEngineVisualsTests : IClassFixture<ContentFixture>
     [Fact]
     public void Opening_again_while_the_start_sound_plays_restarts_it_and_keeps_its_carrier_until_it_ends()
     {
-        var scene = Floating();
-        float clip = _content.Sounds.RocketStart.Length;
+        using var scene = Floating();
+        float clip = GameHarness.Media.Sounds.RocketStart.Length;
         Jump.OpenEngine();
         scene.Step(Frames(clip / 2));
         Assert.True(Jump.ASRocket!.Time > 0);

@@ -9,37 +9,29 @@ using BubbleShaft.Game.Run;
 namespace BubbleShaft.Game.Tests.Run;
 
 /// <summary>Bounces, contact sounds, the speed cap and the upright lock of the player body.</summary>
-public sealed class PlayerJumpTests : IClassFixture<ContentFixture>
+public sealed class PlayerJumpTests
 {
     // The body starts this far inside the floor's surface, so the contact begins at rest in the first step.
     private const float Overlap = 0.002f;
     private static readonly Vector2 RestPosition = new(0, PlayerFactory.BodyRadius - Overlap);
 
-    private readonly GameContent _content;
-
-    public PlayerJumpTests(ContentFixture fixture)
-    {
-        _content = fixture.Content;
-        GlobalVariables.ResetToProcessStart();
-    }
-
     private static PlayerJump Jump => GlobalGameObject.Player_Jump!;
     private static Rigidbody2D Body => GlobalGameObject.PlayerRB2D!;
 
     /// <summary>The body resting on a wide floor (top at y = 0) with the given tag, without gravity.</summary>
-    private FixtureScene OnFloor(string tag, Vector2 velocity = default, float gravityScale = 0, Action<SceneBuildContext>? more = null) =>
-        FixtureScene.Load(ctx =>
+    private GameHarness OnFloor(string tag, Vector2 velocity = default, float gravityScale = 0, Action<SceneBuildContext>? more = null) =>
+        GameHarness.Scene(ctx =>
         {
-            var player = PlayerFactory.Build(ctx, _content, new Vector3(RestPosition, 0));
+            var player = PlayerFactory.Build(ctx, GameHarness.Media, new Vector3(RestPosition, 0));
             var body = player.GetComponent<Rigidbody2D>()!;
             body.GravityScale = gravityScale;
             body.Velocity = velocity;
-            FixtureScene.Block(ctx, "Floor", tag, new Vector2(0, -0.5f), new Vector2(40, 1));
+            SceneParts.Block(ctx, "Floor", tag, new Vector2(0, -0.5f), new Vector2(40, 1));
             more?.Invoke(ctx);
         });
 
-    private FixtureScene InOpenSpace() =>
-        FixtureScene.Load(ctx => PlayerFactory.Build(ctx, _content, new Vector3(0, 10, 0)).GetComponent<Rigidbody2D>()!.GravityScale = 0);
+    private GameHarness InOpenSpace() =>
+        GameHarness.Scene(ctx => PlayerFactory.Build(ctx, GameHarness.Media, new Vector3(0, 10, 0)).GetComponent<Rigidbody2D>()!.GravityScale = 0);
 
     [Theory]
     [InlineData("Bubble", 1.5f, 0f)]
@@ -52,7 +44,7 @@ public sealed class PlayerJumpTests : IClassFixture<ContentFixture>
     [InlineData("Ground", 1f, 10f)]
     public void Contact_begin_kicks_the_body_from_the_contact_point_through_its_centre(string tag, float factor, float slideSpeed)
     {
-        var scene = OnFloor(tag, new Vector2(slideSpeed, 0));
+        using var scene = OnFloor(tag, new Vector2(slideSpeed, 0));
 
         scene.Step();
 
@@ -87,8 +79,8 @@ public sealed class PlayerJumpTests : IClassFixture<ContentFixture>
     public void A_second_contact_before_the_next_step_plays_its_sound_but_gives_no_kick()
     {
         // Touching a floor below and a side wall on the left at once: both contacts begin in one step.
-        var scene = OnFloor("Ground", more: ctx =>
-            FixtureScene.Block(ctx, "Side", "Wall", new Vector2(-PlayerFactory.BodyRadius + Overlap - 0.5f, 1f), new Vector2(1, 4)));
+        using var scene = OnFloor("Ground", more: ctx =>
+            SceneParts.Block(ctx, "Side", "Wall", new Vector2(-PlayerFactory.BodyRadius + Overlap - 0.5f, 1f), new Vector2(1, 4)));
 
         scene.Step();
 
@@ -99,7 +91,7 @@ public sealed class PlayerJumpTests : IClassFixture<ContentFixture>
         Assert.Equal(0f, quiet, 2);
         Assert.InRange(kicked, 4f, 5f);
         // The sound last set is the one of the contact that gave no kick.
-        var expectedClip = kickedByFloor ? _content.Sounds.ContactVerticalWall : _content.Sounds.ContactLet;
+        var expectedClip = kickedByFloor ? GameHarness.Media.Sounds.ContactVerticalWall : GameHarness.Media.Sounds.ContactLet;
         Assert.Same(expectedClip, Jump.ContactAS!.Clip);
         Assert.True(Jump.ContactAS.IsPlaying);
         Assert.False(Jump.Jumper);
@@ -124,16 +116,16 @@ public sealed class PlayerJumpTests : IClassFixture<ContentFixture>
         Assert.True(Jump.ContactAS.IsPlaying);
         switch (kind)
         {
-            case "wall": Assert.Same(_content.Sounds.ContactVerticalWall, clip); break;
-            case "row": Assert.Same(_content.Sounds.ContactLet, clip); break;
-            default: Assert.Contains(clip, _content.Sounds.ContactBubble); break;
+            case "wall": Assert.Same(GameHarness.Media.Sounds.ContactVerticalWall, clip); break;
+            case "row": Assert.Same(GameHarness.Media.Sounds.ContactLet, clip); break;
+            default: Assert.Contains(clip, GameHarness.Media.Sounds.ContactBubble); break;
         }
     }
 
     [Fact]
     public void Bubble_contacts_draw_from_all_of_the_bubble_clips()
     {
-        var scene = OnFloor("Bubble");
+        using var scene = OnFloor("Bubble");
         var heard = new HashSet<AudioClip>();
 
         for (int i = 0; i < 30; i++)
@@ -146,7 +138,7 @@ public sealed class PlayerJumpTests : IClassFixture<ContentFixture>
             scene.Step();
         }
 
-        Assert.Equal(_content.Sounds.ContactBubble.ToHashSet(), heard);
+        Assert.Equal(GameHarness.Media.Sounds.ContactBubble.ToHashSet(), heard);
     }
 
     [Theory]
@@ -157,7 +149,7 @@ public sealed class PlayerJumpTests : IClassFixture<ContentFixture>
     [InlineData(3f, -4f, 15f)]
     public void Speed_above_the_cap_is_cut_to_the_cap_in_the_same_direction_at_the_next_step(float vx, float vy, float cap)
     {
-        var scene = InOpenSpace();
+        using var scene = InOpenSpace();
         Jump.PlayerMaxSpeed = cap;
         var v = new Vector2(vx, vy);
         Body.Velocity = v;
@@ -174,7 +166,7 @@ public sealed class PlayerJumpTests : IClassFixture<ContentFixture>
     [InlineData(true, 30f)]
     public void Body_is_kept_upright_unless_the_parachute_is_open(bool parachute, float expected)
     {
-        var scene = InOpenSpace();
+        using var scene = InOpenSpace();
         scene.Step();
         if (parachute) Jump.Parashute();
         Body.Rotation = 30f;
@@ -190,7 +182,7 @@ public sealed class PlayerJumpTests : IClassFixture<ContentFixture>
     [Fact]
     public void Contact_stay_turns_a_disabled_animator_back_on_and_logs_it()
     {
-        var scene = OnFloor("Ground", gravityScale: 1);
+        using var scene = OnFloor("Ground", gravityScale: 1);
         Jump.PlayerJumpPower = 0;
         scene.Step(5);
         Assert.True(Jump.Collision);

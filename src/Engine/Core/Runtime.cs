@@ -32,6 +32,8 @@ public sealed class Runtime
     {
         Log = options.Log;
         Prefs = options.Prefs;
+        // A frame's changes become one write, made off the frame; quitting waits for it.
+        Prefs.DeferWrites();
         Assets = options.Assets;
         Services = options.Services;
         Random = new GameRandom(options.Seed);
@@ -366,6 +368,7 @@ public sealed class Runtime
         Routines.ResumeEndOfFrame();
         FlushDestroyed();
         Scenes.ApplyPendingLoad();
+        Prefs.Commit();
     }
 
     /// <summary>Scripts created during the loop wait for their Start, so the count is taken once.</summary>
@@ -402,7 +405,12 @@ public sealed class Runtime
     /// <summary>Delivers a pause, focus or quit notification to every active script.</summary>
     public void NotifyApplicationPause(bool paused) => ForEachActive(s => s.OnApplicationPause(paused));
     public void NotifyApplicationFocus(bool focused) => ForEachActive(s => s.OnApplicationFocus(focused));
-    public void NotifyApplicationQuit() => ForEachActive(static s => s.OnApplicationQuit());
+    /// <summary>Runs the quit hooks, then waits until every preference change is on the disk.</summary>
+    public void NotifyApplicationQuit()
+    {
+        ForEachActive(static s => s.OnApplicationQuit());
+        Prefs.Flush();
+    }
 
     private void ForEachActive(Action<Script> hook)
     {

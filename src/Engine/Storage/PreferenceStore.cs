@@ -12,17 +12,23 @@ namespace BubbleShaft.Engine.Storage;
 /// that people can read and edit: a text is a JSON string, a real a JSON number.
 /// </summary>
 /// <remarks>
-/// Every change rewrites the whole file through a flushed temporary file renamed over the real one,
-/// so a crash leaves either the previous or the new file. Storage problems never throw: they are logged,
-/// and the value stays in memory for the rest of the session.
-/// A file that could not be read is never written over, because it may still hold the player's data:
-/// the store then works in memory only until the next start.
+/// Writes replace the whole file through a flushed temporary file renamed over the real one, and the
+/// folder is flushed after the rename, so a crash or power cut leaves either the previous or the new
+/// file. By default every change is written at once; after <see cref="DeferWrites"/> changes collect
+/// in memory until <see cref="Commit"/> hands one snapshot to a background writer (the runtime commits
+/// at the end of each frame), and <see cref="Flush"/> waits until it is on the disk.
+/// Storage problems never throw: they are logged, counted in <see cref="SaveErrors"/>, and the value
+/// stays in memory for the rest of the session.
+/// The file is locked for this process: a second process on the same file reads it but never writes.
+/// A file that could not be read, or is read-only, is never written over: the store then works in
+/// memory only until the next start.
 /// A damaged file is never dropped silently: what cannot be used is kept in a ".damaged-" copy beside it.
-/// Not thread-safe; use it from the game loop.
+/// Use it from the game loop's thread.
 /// </remarks>
-public sealed class PreferenceStore
+public sealed class PreferenceStore : IDisposable
 {
     private const string TempSuffix = ".tmp";
+    private const int TempCandidates = 10;
     private const string DamagedInfix = ".damaged-";
 
     private static readonly JsonDocumentOptions ReadOptions = new()
@@ -43,8 +49,15 @@ public sealed class PreferenceStore
     private readonly SortedDictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly ILog _log;
     private readonly string? _path;
-    private bool _memoryOnly;
-    private bool _memoryOnlyReported;
+    private readonly string _tempPath = "";
+    private readonly bool _locked;
+    private readonly bool _lookOnly;
+    private readonly List<string> _failures = new();
+    private BackgroundWriter? _writer;
+    private bool _deferred;
+    private bool _dirty;
+    private bool _blockReported;
+    private bool _disposed;
 
     /// <summary>Loads the store from <paramref name="path"/>; a missing file is an empty store.</summary>
     public PreferenceStore(string path, ILog log)
@@ -53,23 +66,73 @@ public sealed class PreferenceStore
         ArgumentNullException.ThrowIfNull(log);
         _path = Path.GetFullPath(path);
         _log = log;
-        RemoveStaleTemp();
+        if (string.IsNullOrEmpty(Path.GetFileName(_path)))
+        {
+            Block(StoreBlock.NoFileName, $"Preferences path \"{path}\" names a folder, not a file; preferences are kept in memory only this session.");
+            return;
+        }
+
+        switch (StoreLock.Take(_path, out _))
+        {
+            case StoreLock.Outcome.Taken:
+                _locked = true;
+                break;
+            case StoreLock.Outcome.HeldByOtherProcess:
+                // The other copy owns the file and its temporary files: read what it wrote, touch nothing.
+                Block(StoreBlock.OtherCopy, $"Another copy of the game is using \"{_path}\"; this copy does not save.");
+                _lookOnly = true;
+                Load();
+                return;
+            case StoreLock.Outcome.Unavailable:
+                // Nothing can be created beside the file either; the first write will say why.
+                break;
+        }
+
+        _tempPath = ChooseTempPath();
+        if (IsReadOnlyFile(_path))
+        {
+            Block(StoreBlock.ReadOnlyFile, $"Preferences file \"{_path}\" is read-only; it is kept as it is and nothing is saved this session.");
+            _lookOnly = true;
+            Load();
+            return;
+        }
         Load();
     }
 
-    private PreferenceStore()
+    private PreferenceStore(string? path, bool lookOnly)
     {
         _log = NullLog.Instance;
+        _path = path;
+        _lookOnly = lookOnly;
+        if (path is not null) Load();
     }
 
     /// <summary>A store without a file, for tests and tools.</summary>
-    public static PreferenceStore InMemory() => new();
+    public static PreferenceStore InMemory() => new(null, lookOnly: false);
+
+    /// <summary>
+    /// The file at <paramref name="path"/> as it is on the disk now, without taking its lock, writing,
+    /// or moving anything aside; unusable content reads as an empty store. Changes stay in memory.
+    /// </summary>
+    public static PreferenceStore Snapshot(string path) => new(Path.GetFullPath(path), lookOnly: true);
 
     /// <summary>The store file, or null for an in-memory store.</summary>
     public string? FilePath => _path;
 
-    /// <summary>False when the store has no file or left an unreadable file alone this session.</summary>
-    public bool IsPersistent => _path is not null && !_memoryOnly;
+    /// <summary>False when the store has no file or does not write it this session (see <see cref="NotSaving"/>).</summary>
+    public bool IsPersistent => _path is not null && NotSaving == StoreBlock.None && !_lookOnly;
+
+    /// <summary>Why nothing is written this session; <see cref="StoreBlock.None"/> while saving works.</summary>
+    public StoreBlock NotSaving { get; private set; }
+
+    /// <summary>Where this session kept a copy of the store's earlier content, or null when it kept none.</summary>
+    public string? KeptCopyPath { get; private set; }
+
+    /// <summary>Changes that did not reach the file: failed writes, and commits while the store does not save.</summary>
+    public int SaveErrors { get; private set; }
+
+    /// <summary>Every key, in ordinal order.</summary>
+    public IEnumerable<string> Keys => _values.Keys;
 
     public bool HasKey(string key)
     {
@@ -89,7 +152,7 @@ public sealed class PreferenceStore
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
         _values[key] = value;
-        Save();
+        Changed();
     }
 
     /// <summary>The real under <paramref name="key"/>; the default when absent or holding a text.</summary>
@@ -111,19 +174,175 @@ public sealed class PreferenceStore
         {
             _log.Write($"Preference \"{key}\" = {value.ToString(CultureInfo.InvariantCulture)} cannot be written to JSON; it is kept in memory only.");
         }
-        Save();
+        Changed();
     }
 
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.Remove(key)) Save();
+        if (_values.Remove(key)) Changed();
     }
 
     public void DeleteAll()
     {
         _values.Clear();
-        Save();
+        Changed();
+    }
+
+    /// <summary>
+    /// From now on changes are written only by <see cref="Commit"/>, <see cref="Flush"/> and
+    /// <see cref="Dispose"/>, off the calling thread: all changes between two commits become one write.
+    /// </summary>
+    public void DeferWrites()
+    {
+        if (_deferred) return;
+        _deferred = true;
+        if (_locked) StoreLock.CountDeferredWriter(_path!, +1);
+    }
+
+    /// <summary>
+    /// Hands the changes made since the last commit to the background writer as one snapshot (written at
+    /// once while writes are not deferred), and reports writes that failed since. Costs nothing without changes.
+    /// </summary>
+    public void Commit()
+    {
+        ReportFailures();
+        if (!_dirty) return;
+        _dirty = false;
+        if (_path is null || _lookOnly && NotSaving == StoreBlock.None) return;
+        if (NotSaving != StoreBlock.None)
+        {
+            SaveErrors++;
+            if (!_blockReported)
+            {
+                _blockReported = true;
+                _log.Write($"Preferences changed in memory only: \"{_path}\" is not written this session ({Describe(NotSaving)}).");
+            }
+            return;
+        }
+
+        var snapshot = Serialize();
+        if (_deferred)
+        {
+            (_writer ??= new BackgroundWriter(Write)).Submit(snapshot);
+            return;
+        }
+        if (Write(snapshot) is { } failure) Report(failure);
+    }
+
+    /// <summary>Commits, then waits until every write handed over is on the disk or has failed.</summary>
+    public void Flush()
+    {
+        Commit();
+        _writer?.WaitIdle();
+        ReportFailures();
+    }
+
+    /// <summary>
+    /// Keeps the store's current content in a ".damaged-" copy beside the file, once per session, before
+    /// a repair replaces part of it; says so in the log. Returns the copy's path (the earlier one when this
+    /// session already kept a copy), or null when there is nothing on the disk to keep. If the copy cannot
+    /// be made the store stops writing, so the file is not replaced without its copy.
+    /// </summary>
+    public string? KeepCopyAside(string reason)
+    {
+        if (KeptCopyPath is not null) return KeptCopyPath;
+        if (_path is null || NotSaving != StoreBlock.None || _lookOnly) return null;
+        Flush();
+        byte[] original;
+        try
+        {
+            original = File.ReadAllBytes(_path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!File.Exists(_path)) return null;
+            Block(StoreBlock.CopyFailed, $"Preferences file \"{_path}\" has {reason} and could not be read to keep a copy ({e.Message}); it is left untouched and preferences are kept in memory only until the next start.");
+            return null;
+        }
+        var aside = DamagedPath(_path);
+        if (DurableFile.Create(aside, original) is { } failure)
+        {
+            Block(StoreBlock.CopyFailed, $"Preferences file \"{_path}\" has {reason} and no copy could be kept ({failure}); it is left untouched and preferences are kept in memory only until the next start.");
+            return null;
+        }
+        KeptCopyPath = aside;
+        _log.Write($"Preferences file \"{_path}\" has {reason}; the original is kept as \"{aside}\".");
+        return aside;
+    }
+
+    /// <summary>Writes what is still waiting, stops the writer and gives up the file's lock.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        Flush();
+        _disposed = true;
+        _writer?.Dispose();
+        if (!_locked) return;
+        if (_deferred) StoreLock.CountDeferredWriter(_path!, -1);
+        StoreLock.Release(_path!);
+    }
+
+    /// <summary>Test hook: the background writer, once a deferred commit has started it.</summary>
+    internal BackgroundWriter? Writer => _writer;
+
+    /// <summary>Test hook: runs on the writing thread before each write.</summary>
+    internal Action? BeforeWrite { get; set; }
+
+    private void Changed()
+    {
+        _dirty = true;
+        if (!_deferred) Commit();
+    }
+
+    private string? Write(byte[] snapshot)
+    {
+        BeforeWrite?.Invoke();
+        var failure = DurableFile.Replace(_path!, _tempPath, snapshot);
+        return failure is null
+            ? null
+            : $"Preferences could not be saved to \"{_path}\" ({failure}); the change is kept in memory and the previous file is unchanged.";
+    }
+
+    private void ReportFailures()
+    {
+        if (_writer is null) return;
+        _writer.TakeFailures(_failures);
+        foreach (var failure in _failures) Report(failure);
+        _failures.Clear();
+    }
+
+    private void Report(string failure)
+    {
+        SaveErrors++;
+        _log.Write(failure);
+    }
+
+    private void Block(StoreBlock why, string line)
+    {
+        NotSaving = why;
+        _log.Write(line);
+    }
+
+    private static string Describe(StoreBlock why) => why switch
+    {
+        StoreBlock.OtherCopy => "another copy of the game is using it",
+        StoreBlock.ReadOnlyFile => "it is read-only",
+        StoreBlock.NoFileName => "the path names no file",
+        StoreBlock.CopyFailed => "no copy of its damaged content could be kept",
+        _ => "it could not be loaded",
+    };
+
+    private static bool IsReadOnlyFile(string path)
+    {
+        try
+        {
+            return File.Exists(path) && File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private void Load()
@@ -140,8 +359,8 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _memoryOnly = true;
-            _log.Write($"Preferences file \"{path}\" could not be read ({e.Message}); it is left untouched and preferences are kept in memory only until the next start.");
+            if (_lookOnly) return;
+            Block(StoreBlock.Unreadable, $"Preferences file \"{path}\" could not be read ({e.Message}); it is left untouched and preferences are kept in memory only until the next start.");
             return;
         }
 
@@ -174,7 +393,7 @@ public sealed class PreferenceStore
             }
 
             var dropped = ReadMembers(root);
-            if (dropped.Count > 0) KeepDamagedCopy(dropped);
+            if (dropped.Count > 0) KeepDamagedCopy(dropped, bytes);
         }
     }
 
@@ -209,6 +428,7 @@ public sealed class PreferenceStore
 
     private void MoveDamagedAside(string reason)
     {
+        if (_lookOnly) return;
         var path = _path!;
         var aside = DamagedPath(path);
         try
@@ -217,10 +437,10 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _memoryOnly = true;
-            _log.Write($"Preferences file \"{path}\" is damaged ({reason}) and could not be moved aside ({e.Message}); it is left untouched and preferences are kept in memory only until the next start.");
+            Block(StoreBlock.Unreadable, $"Preferences file \"{path}\" is damaged ({reason}) and could not be moved aside ({e.Message}); it is left untouched and preferences are kept in memory only until the next start.");
             return;
         }
+        KeptCopyPath = aside;
         _log.Write($"Preferences file \"{path}\" is damaged ({reason}); moved it to \"{aside}\" and started with empty preferences.");
     }
 
@@ -228,74 +448,57 @@ public sealed class PreferenceStore
     /// Copies the original aside before the cleaned store replaces it, so the dropped members survive
     /// in the copy. If the copy cannot be made the original stays as it is and nothing is written.
     /// </summary>
-    private void KeepDamagedCopy(List<string> dropped)
+    private void KeepDamagedCopy(List<string> dropped, byte[] original)
     {
+        if (_lookOnly) return;
         var path = _path!;
         var aside = DamagedPath(path);
         var names = string.Join(", ", dropped.Distinct().Select(n => $"\"{n}\""));
-        try
+        if (DurableFile.Create(aside, original) is { } failure)
         {
-            File.Copy(path, aside);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _memoryOnly = true;
-            _log.Write($"Preferences file \"{path}\" has entries that are not a text or a number ({names}) and could not be copied aside ({e.Message}); it is left untouched and the remaining {_values.Count} are used in memory only until the next start.");
+            Block(StoreBlock.CopyFailed, $"Preferences file \"{path}\" has entries that are not a text or a number ({names}) and could not be copied aside ({failure}); it is left untouched and the remaining {_values.Count} are used in memory only until the next start.");
             return;
         }
+        KeptCopyPath = aside;
         _log.Write($"Preferences file \"{path}\" has entries that are not a text or a number ({names}); the original is kept as \"{aside}\" and the remaining {_values.Count} are used.");
-        Save();
+        _dirty = true;
+        Commit();
     }
 
-    private void RemoveStaleTemp()
+    /// <summary>
+    /// The temporary file's path: the first of "….tmp", "….tmp.1", … that is not a folder. Files left at
+    /// any of them by a write that never reached its rename are removed: the real file still holds the
+    /// last complete store, and the lock guarantees no other copy is writing them.
+    /// </summary>
+    private string ChooseTempPath()
     {
-        // Left by a write that never reached its rename: the real file still holds the last complete store.
-        var temp = _path + TempSuffix;
-        if (!File.Exists(temp)) return;
-        try
+        string? chosen = null;
+        for (int n = 0; n < TempCandidates; n++)
         {
-            File.Delete(temp);
-            _log.Write($"Removed \"{temp}\", an unfinished preferences write from an earlier session.");
+            var temp = n == 0 ? _path + TempSuffix : $"{_path}{TempSuffix}.{n}";
+            if (Directory.Exists(temp))
+            {
+                if (chosen is null) _log.Write($"\"{temp}\" is a folder where preferences are written first; it is left alone and another temporary name is used.");
+                continue;
+            }
+            if (File.Exists(temp) && _locked && !StoreLock.HasDeferredWriter(_path!))
+            {
+                try
+                {
+                    File.Delete(temp);
+                    _log.Write($"Removed \"{temp}\", an unfinished preferences write from an earlier session.");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    _log.Write($"Unfinished preferences write \"{temp}\" could not be removed ({e.Message}); it is ignored.");
+                }
+            }
+            chosen ??= temp;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Write($"Unfinished preferences write \"{temp}\" could not be removed ({e.Message}); it is ignored.");
-        }
+        return chosen ?? _path + TempSuffix;
     }
 
-    private void Save()
-    {
-        if (_path is null) return;
-        if (_memoryOnly)
-        {
-            if (!_memoryOnlyReported)
-            {
-                _memoryOnlyReported = true;
-                _log.Write($"Preferences changed in memory only: \"{_path}\" is not written this session because it could not be loaded.");
-            }
-            return;
-        }
-
-        var temp = _path + TempSuffix;
-        try
-        {
-            var directory = Path.GetDirectoryName(_path);
-            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Serialize());
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, _path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Write($"Preferences could not be saved to \"{_path}\" ({e.Message}); the change is kept in memory and the previous file is unchanged.");
-            TryDelete(temp);
-        }
-    }
-
-    private ReadOnlySpan<byte> Serialize()
+    private byte[] Serialize()
     {
         var buffer = new ArrayBufferWriter<byte>(256);
         using (var writer = new Utf8JsonWriter(buffer, WriteOptions))
@@ -316,7 +519,7 @@ public sealed class PreferenceStore
             writer.WriteEndObject();
         }
         buffer.Write("\n"u8);
-        return buffer.WrittenSpan;
+        return buffer.WrittenSpan.ToArray();
     }
 
     private static string DamagedPath(string path)
@@ -342,16 +545,4 @@ public sealed class PreferenceStore
         JsonValueKind.Null => "null",
         _ => kind.ToString(),
     };
-
-    private static void TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A leftover temporary file is removed at the next start.
-        }
-    }
 }

@@ -250,7 +250,7 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = Open();
 
         Assert.False(store.HasKey("Language"));
-        Assert.Empty(Directory.GetFiles(_dir));
+        Assert.Equal([StorePath + ".lock"], Directory.GetFiles(_dir));
     }
 
     [Fact]
@@ -263,7 +263,7 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetFloat("b", 2f);
         store.DeleteKey("a");
 
-        Assert.Equal([path], Directory.GetFiles(Path.GetDirectoryName(path)!));
+        Assert.Equal([path, path + ".lock"], Directory.GetFiles(Path.GetDirectoryName(path)!).Order());
         Assert.Equal(2f, Open(path).GetFloat("b"));
     }
 

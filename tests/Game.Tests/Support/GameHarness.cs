@@ -79,6 +79,8 @@ public sealed class GameHarness : IDisposable
         };
         var host = new HeadlessHost(options, setup.FrameTime);
         host.LoadScene(scene);
+        // What the scene's creation stored is on the disk before the test looks.
+        prefs.Flush();
         return new GameHarness(folder, definition, log, prefs, host);
     }
 
@@ -144,8 +146,12 @@ public sealed class GameHarness : IDisposable
     public T Script<T>() where T : class =>
         Runtime.FindComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in the scene");
 
-    /// <summary>The store as the next process would find it on disk.</summary>
-    public PreferenceStore ReadFile() => new(PrefsPath, new MemoryLog());
+    /// <summary>The store as the next process would find it on disk, once the game's writes are there.</summary>
+    public PreferenceStore ReadFile()
+    {
+        Prefs.Flush();
+        return PreferenceStore.Snapshot(PrefsPath);
+    }
 
     /// <summary>Screen pixels (origin bottom-left) of a world point, through the main camera.</summary>
     public Vector2 Screen(Vector2 world) => Host.WorldToScreen(world);
@@ -271,6 +277,7 @@ public sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
+        Prefs.Dispose();
         try
         {
             Directory.Delete(Folder, recursive: true);

@@ -18,8 +18,21 @@ if (cl.Help)
 }
 
 var prefsPath = Path.GetFullPath(cl.PrefsPath ?? CommandLine.DefaultPrefsPath());
+if (Directory.Exists(prefsPath) || Path.GetFileName(prefsPath).Length == 0)
+{
+    Console.Error.WriteLine($"BubbleShaft: --prefs needs a file path, not a folder: {cl.PrefsPath ?? prefsPath}");
+    return 2;
+}
 using var log = new Log(Path.Combine(Path.GetDirectoryName(prefsPath)!, "bubble-shaft.log"));
-var prefs = new PreferenceStore(prefsPath, log);
+using var prefs = new PreferenceStore(prefsPath, log);
+if (prefs.NotSaving == StoreBlock.OtherCopy)
+{
+    // Playing on would earn coins that could never be saved, so this copy leaves the file to the other one.
+    log.Write($"Bubble Shaft is already running with the save file \"{prefsPath}\"; this copy exits and leaves it untouched.");
+    if (!cl.Headless)
+        WindowHost.ShowMessage(log, "Bubble Shaft is already running with this save file. Close the other window to play here.", seconds: 8f, cl.ScreenshotPath);
+    return 3;
+}
 if (cl.Language is not null && BubbleShaft.Game.Texts.LanguageChoice.Store(prefs, cl.Language) is { } langError)
 {
     Console.Error.WriteLine($"BubbleShaft: {langError}");

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using BubbleShaft.Engine.Core;
+using BubbleShaft.Engine.Storage;
 using BubbleShaft.Game.Core;
 using BubbleShaft.Game.Profiles;
 using BubbleShaft.Game.Run;
@@ -26,9 +27,13 @@ public static class RunSummary
         Field("level", GlobalVariables.Level.ToString(CultureInfo.InvariantCulture));
         Field("rows", (runtime.FindComponent<Let>()?.RowsBuilt ?? 0).ToString(CultureInfo.InvariantCulture));
         Field("gameOvers", stats.GameOvers.ToString(CultureInfo.InvariantCulture));
-        bool stored = StoredProfile.TryReadActive(runtime.Prefs, out var save);
+        // What a next start would find: the file itself, not the values this run kept in memory.
+        runtime.Prefs.Flush();
+        var onDisk = runtime.Prefs.FilePath is { } file ? PreferenceStore.Snapshot(file) : runtime.Prefs;
+        bool stored = StoredProfile.TryReadActive(onDisk, out var save);
         Field("record", (stored ? save!.RecordCoin : 0).ToString(CultureInfo.InvariantCulture));
         Field("banked", (stored ? save!.coin : 0).ToString(CultureInfo.InvariantCulture));
+        Field("saveErrors", runtime.Prefs.SaveErrors.ToString(CultureInfo.InvariantCulture));
         Field("scene", runtime.Scenes.ActiveScene.ToString(CultureInfo.InvariantCulture));
         return sb.Append('}').ToString();
     }

@@ -189,6 +189,60 @@ public sealed class WindowHost
         _options.Log.Write(Fullscreen ? "full screen" : $"windowed {_windowedSize.Width} × {_windowedSize.Height}");
     }
 
+    /// <summary>
+    /// Shows <paramref name="message"/> in a small window instead of the game, until the window is
+    /// closed, a key or the mouse is pressed, or <paramref name="seconds"/> have passed. With a
+    /// screenshot path the last frame is written there. False when no window could be opened.
+    /// </summary>
+    public static bool ShowMessage(ILog log, string message, float seconds, string? screenshotPath = null)
+    {
+        if (!DisplayAvailable()) return false;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight / 3, Title);
+        if (!Raylib.IsWindowReady()) return false;
+        try
+        {
+            Raylib.SetTargetFPS(30);
+            const int fontSize = 22, margin = 24;
+            var lines = Wrap(message, DefaultWidth - 2 * margin, fontSize);
+            double end = Raylib.GetTime() + seconds;
+            while (!Raylib.WindowShouldClose())
+            {
+                bool last = Raylib.GetTime() >= end || Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left);
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Color(24, 28, 40, 255));
+                for (int i = 0; i < lines.Count; i++)
+                    Raylib.DrawText(lines[i], margin, margin + i * (fontSize + 8), fontSize, Color.RayWhite);
+                if (last && screenshotPath is not null) WriteScreenshot(screenshotPath, log);
+                Raylib.EndDrawing();
+                if (last) break;
+            }
+            return true;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static List<string> Wrap(string text, int width, int fontSize)
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var longer = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && Raylib.MeasureText(longer, fontSize) > width)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else line = longer;
+        }
+        if (line.Length > 0) lines.Add(line);
+        return lines;
+    }
+
     // raylib crashes instead of failing when GLFW finds no display, so on Linux look first.
     private static bool DisplayAvailable()
         => !OperatingSystem.IsLinux()

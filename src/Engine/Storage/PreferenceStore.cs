@@ -79,7 +79,8 @@ public sealed class PreferenceStore : IDisposable
                 break;
             case StoreLock.Outcome.HeldByOtherProcess:
                 // The other copy owns the file and its temporary files: read what it wrote, touch nothing.
-                Block(StoreBlock.OtherCopy, $"Another copy of the game is using \"{_path}\"; this copy does not save.");
+                // The owner of this store decides what to tell the player; the first change is logged.
+                NotSaving = StoreBlock.OtherCopy;
                 _lookOnly = true;
                 Load();
                 return;

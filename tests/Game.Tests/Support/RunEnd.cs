@@ -32,6 +32,7 @@ public static class RunEnd
         s.Step();
     }
 
+    /// <summary>The button's own click, without the pointer: for presses quicker than a hand (two in one frame).</summary>
     public static void Press(GameHarness s, string button) => s.Get(button).GetComponent<Button>()!.Click();
 
     /// <summary>The new-record overlay, when one is shown.</summary>
@@ -42,15 +43,14 @@ public static class RunEnd
     {
         var overlay = Overlay(s);
         if (overlay is null) return;
-        overlay.GetComponentInChildren<Button>()!.Click();
-        s.Step();
+        s.Click(overlay.GetComponentInChildren<Button>()!.GameObject);
     }
 
     /// <summary>Passes the new-record overlay, presses the menu's restart button and waits for the fresh game scene.</summary>
     public static void Restart(GameHarness s)
     {
         CloseOverlay(s);
-        Press(s, "RestartButton");
+        s.Click("RestartButton");
         s.StepUntilSceneLoaded();
         s.Step();
     }

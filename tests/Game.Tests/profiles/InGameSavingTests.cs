@@ -55,10 +55,11 @@ public sealed class InGameSavingTests
         s.Step();
         RunEnd.Collect(s, 4);
 
-        RunEnd.Press(s, "PauseButton");
+        s.Click("PauseButton");
         s.Step();
-        RunEnd.Press(s, button);
-        s.StepUntilSceneLoaded();
+        int loads = s.Runtime.Scenes.LoadCount;
+        s.Click(button);
+        s.StepUntil(() => s.Runtime.Scenes.LoadCount > loads, 200, "the next scene");
 
         Assert.Equal(10, StoreSeed.Stored(s.ReadFile(), "Player").coin);
     }
@@ -71,8 +72,9 @@ public sealed class InGameSavingTests
         RunEnd.Collect(s, 6);
         RunEnd.FallOutForGood(s);
 
-        RunEnd.Press(s, "ExitButton");
-        s.StepUntilSceneLoaded();
+        int loads = s.Runtime.Scenes.LoadCount;
+        s.Click("ExitButton");
+        s.StepUntil(() => s.Runtime.Scenes.LoadCount > loads, 200, "the next scene");
 
         Assert.Equal(16, StoreSeed.Stored(s.ReadFile(), "Player").coin);
         Assert.Equal(16, GlobalVariables.Coins_In_Save_Files);

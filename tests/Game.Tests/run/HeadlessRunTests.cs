@@ -14,7 +14,7 @@ public sealed class HeadlessRunTests
     public void ARunThatFallsOutTwiceIsRescuedOnceThenEndsAndIsBankedWithItsRecord()
     {
         using var s = GameHarness.Start(SceneCatalog.MainMenu);
-        RunEnd.Press(s, "PlayButton");
+        s.Click("PlayButton");
         s.StepUntil(() => s.Runtime.Scenes.ActiveScene == SceneCatalog.Game, 200, "the game scene");
         s.Step();
 

@@ -188,7 +188,7 @@ public sealed class OverlayTests
         var menu = s.Get("PauseMenu");
         var animator = menu.GetComponent<Animator>()!;
 
-        RunEnd.Press(s, "PauseButton");
+        s.Click("PauseButton");
         s.Step();
         Assert.Equal(0f, s.Runtime.Time.TimeScale);
         Assert.Equal(PanelState.Show, animator.GetInteger(PanelState.Parameter));
@@ -200,7 +200,7 @@ public sealed class OverlayTests
         Assert.Equal(1f, menu.GetComponent<UIRect>()!.Alpha);
         Assert.Equal(1f, s.Get("PauseBox").GetComponent<UIRect>()!.AnimScale);
 
-        RunEnd.Press(s, "ContinueButton");
+        s.Click("ContinueButton");
         s.Step();
         Assert.False(menu.ActiveSelf);
         Assert.Equal(PanelState.Hide, animator.GetInteger(PanelState.Parameter));

@@ -32,6 +32,14 @@ public sealed class AudioMixer
 
     public AudioMixerGroup? Group(string name) => _groups.GetValueOrDefault(name);
 
+    /// <summary>
+    /// Mixes the group's sources through one sample stream, so its low-pass filters the samples
+    /// (device voices only know volume and pitch).
+    /// </summary>
+    public void MixThroughStream(string group) => AddGroup(group).Streamed = true;
+
+    public IEnumerable<AudioMixerGroup> Groups => _groups.Values;
+
     public void ExposeVolume(string parameter, string group) => _params[parameter] = (AddGroup(group), ParamKind.Volume);
     public void ExposePitch(string parameter, string group) => _params[parameter] = (AddGroup(group), ParamKind.Pitch);
     public void ExposeLowPass(string parameter, string group) => _params[parameter] = (AddGroup(group), ParamKind.LowPass);

@@ -15,6 +15,9 @@ public sealed class AudioMixerGroup
     public float Pitch { get; internal set; } = 1f;
     public float LowPassHz { get; internal set; } = 22000f;
 
+    /// <summary>Mixed in managed code through one stream (see <see cref="StreamMixer"/>) instead of device voices.</summary>
+    public bool Streamed { get; internal set; }
+
     /// <summary>Linear gain of this group and its parents.</summary>
     public float EffectiveGain
     {

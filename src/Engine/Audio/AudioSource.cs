@@ -9,6 +9,7 @@ namespace BubbleShaft.Engine.Audio;
 public sealed class AudioSource : Behaviour
 {
     private int _voice;
+    private IAudioBackend? _backend;
     private bool _playing;
     private bool _paused;
     private float _volume = 1f;
@@ -48,8 +49,9 @@ public sealed class AudioSource : Behaviour
         _paused = false;
         Time = 0;
         var group = Group;
-        _voice = Runtime.Audio.Play(Clip, Gain(group), _pitch * (group?.EffectivePitch ?? 1f), Loop);
-        if (_voice != 0 && group is not null && group.EffectiveLowPass < 22000f) Runtime.Audio.SetLowPass(_voice, group.EffectiveLowPass);
+        _backend = Runtime.BackendFor(group);
+        _voice = _backend.Play(Clip, Gain(group), _pitch * (group?.EffectivePitch ?? 1f), Loop);
+        if (_voice != 0 && group is not null && group.EffectiveLowPass < 22000f) _backend.SetLowPass(_voice, group.EffectiveLowPass);
         _mixerVersion = Runtime.Mixer.Version;
         _appliedGain = Gain(group);
     }
@@ -72,14 +74,14 @@ public sealed class AudioSource : Behaviour
     {
         if (!_playing || _paused) return;
         _paused = true;
-        if (_voice != 0) Runtime?.Audio.Pause(_voice);
+        if (_voice != 0) _backend?.Pause(_voice);
     }
 
     public void UnPause()
     {
         if (!_playing || !_paused) return;
         _paused = false;
-        if (_voice != 0) Runtime?.Audio.Resume(_voice);
+        if (_voice != 0) _backend?.Resume(_voice);
     }
 
     private AudioMixerGroup? Group => Runtime?.Mixer.Group(MixerGroup);
@@ -88,8 +90,9 @@ public sealed class AudioSource : Behaviour
 
     private void StopVoice()
     {
-        if (_voice != 0) Runtime?.Audio.Stop(_voice);
+        if (_voice != 0) _backend?.Stop(_voice);
         _voice = 0;
+        _backend = null;
     }
 
     internal void Advance(float realDt)
@@ -108,15 +111,15 @@ public sealed class AudioSource : Behaviour
             if (Loop && Clip.Length > 0) Time %= Clip.Length;
             else { StopVoice(); _playing = false; Time = 0; return; }
         }
-        if (_voice == 0 || Runtime is null) return;
+        if (_voice == 0 || _backend is null) return;
         float gain = Gain(group);
         if (Runtime.Mixer.Version != _mixerVersion || gain != _appliedGain)
         {
             _mixerVersion = Runtime.Mixer.Version;
             _appliedGain = gain;
-            Runtime.Audio.SetVolume(_voice, gain);
-            Runtime.Audio.SetPitch(_voice, pitch);
-            Runtime.Audio.SetLowPass(_voice, group?.EffectiveLowPass ?? 22000f);
+            _backend.SetVolume(_voice, gain);
+            _backend.SetPitch(_voice, pitch);
+            _backend.SetLowPass(_voice, group?.EffectiveLowPass ?? 22000f);
         }
     }
 
@@ -138,6 +141,7 @@ public sealed class AudioSource : Behaviour
     internal override void OnCopied()
     {
         _voice = 0;
+        _backend = null;
         _playing = false;
         _paused = false;
         _awakePending = false;

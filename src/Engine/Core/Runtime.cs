@@ -44,6 +44,7 @@ public sealed class Runtime
         Physics = new PhysicsWorld(this);
         Mixer = new AudioMixer();
         Audio = options.AudioBackend ?? new SilentAudioBackend();
+        StreamOutput = options.StreamOutput ?? new DiscardStreamOutput();
         Ui = new UiSystem(this);
         Gui = new ImmediateGui();
         Scenes = new SceneManager(this, options.SceneBuilders);
@@ -67,6 +68,25 @@ public sealed class Runtime
     public PhysicsWorld Physics { get; }
     public AudioMixer Mixer { get; }
     public IAudioBackend Audio { get; }
+    public IStreamOutput StreamOutput { get; }
+
+    /// <summary>Mixers of the streamed groups, created when a source first plays into one.</summary>
+    public IReadOnlyList<StreamMixer> Streams => _streamList;
+
+    /// <summary>Where a source routed to this group plays its voices.</summary>
+    public IAudioBackend BackendFor(AudioMixerGroup? group) => group is { Streamed: true } ? StreamFor(group) : Audio;
+
+    public StreamMixer StreamFor(AudioMixerGroup group)
+    {
+        if (_streams.TryGetValue(group, out var mixer)) return mixer;
+        mixer = new StreamMixer(group);
+        _streams[group] = mixer;
+        _streamList.Add(mixer);
+        return mixer;
+    }
+
+    private readonly Dictionary<AudioMixerGroup, StreamMixer> _streams = new();
+    private readonly List<StreamMixer> _streamList = new();
     public UiSystem Ui { get; }
 
     /// <summary>Labels drawn over everything this frame; scripts submit them each frame.</summary>
@@ -396,6 +416,7 @@ public sealed class Runtime
     {
         float dt = Time.UnscaledDeltaTime;
         for (int i = 0; i < AudioSources.Count; i++) AudioSources[i].Advance(dt);
+        for (int i = 0; i < _streamList.Count; i++) StreamOutput.Pump(_streamList[i], dt);
         float scaled = Time.DeltaTime;
         for (int i = 0; i < Trails.Count; i++) Trails[i].Sample(scaled);
         for (int i = 0; i < Animators.Count; i++) Animators[i].Advance(scaled, dt);

@@ -18,6 +18,9 @@ public sealed record RuntimeOptions
     /// <summary>Platform services scripts reach through <c>Service&lt;T&gt;()</c>.</summary>
     public ServiceRegistry Services { get; init; } = new();
 
+    /// <summary>Where streamed mixer groups go; by default rendered and dropped.</summary>
+    public IStreamOutput? StreamOutput { get; init; }
+
     /// <summary>Runs once the runtime exists, before any scene loads (mixer layout and the like).</summary>
     public Action<Runtime>? Configure { get; init; }
 }

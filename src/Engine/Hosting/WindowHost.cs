@@ -118,7 +118,12 @@ public sealed class WindowHost
         Raylib.InitAudioDevice();
         IAudioBackend audio;
         RaylibAudioBackend? device = null;
-        if (Raylib.IsAudioDeviceReady()) audio = device = new RaylibAudioBackend();
+        RaylibStreamOutput? streams = null;
+        if (Raylib.IsAudioDeviceReady())
+        {
+            audio = device = new RaylibAudioBackend();
+            streams = new RaylibStreamOutput();
+        }
         else
         {
             log.Write("no sound device; running silent");
@@ -128,7 +133,7 @@ public sealed class WindowHost
         var renderer = new RaylibRenderer();
         try
         {
-            var runtime = new Runtime(WithAudio(_options, audio));
+            var runtime = new Runtime(_options with { AudioBackend = audio, StreamOutput = streams });
             Runtime = runtime;
             var viewport = UpdateViewport(runtime, renderer, force: true);
             runtime.DrawFrame = renderer.Draw;
@@ -165,6 +170,7 @@ public sealed class WindowHost
         finally
         {
             renderer.Dispose();
+            streams?.Dispose();
             device?.Dispose();
             if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
             Raylib.CloseWindow();
@@ -249,7 +255,6 @@ public sealed class WindowHost
            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private static RuntimeOptions WithAudio(RuntimeOptions o, IAudioBackend audio) => o with { AudioBackend = audio };
 
     /// <summary>Shrinks the default window to the monitor's height (keeping 9:16) and centres it.</summary>
     private static void FitToMonitor()

@@ -1,3 +1,4 @@
+using BubbleShaft.Engine.Audio;
 using BubbleShaft.Engine.Core;
 using BubbleShaft.Engine.Hosting;
 using BubbleShaft.Engine.Storage;
@@ -10,7 +11,7 @@ public sealed class TestGame : IDisposable
     private readonly string _dir = Directory.CreateTempSubdirectory("engine-tests-").FullName;
     private readonly Dictionary<int, Action<SceneBuildContext>> _builders = new();
 
-    public TestGame(float frameTime = 1f / 60f)
+    public TestGame(float frameTime = 1f / 60f, IStreamOutput? streams = null)
     {
         Host = new HeadlessHost(new RuntimeOptions
         {
@@ -19,6 +20,7 @@ public sealed class TestGame : IDisposable
             Assets = new Assets(_dir),
             SceneBuilders = _builders,
             Seed = 20240611,
+            StreamOutput = streams,
         }, frameTime);
     }
 
@@ -28,9 +30,9 @@ public sealed class TestGame : IDisposable
     public HookJournal Journal { get; } = new();
 
     /// <summary>A runtime already showing scene 0 as the builder makes it.</summary>
-    public static TestGame With(Action<TestGame, SceneBuildContext> build, float frameTime = 1f / 60f)
+    public static TestGame With(Action<TestGame, SceneBuildContext> build, float frameTime = 1f / 60f, IStreamOutput? streams = null)
     {
-        var game = new TestGame(frameTime);
+        var game = new TestGame(frameTime, streams);
         game.Scene(0, ctx => build(game, ctx));
         game.Host.LoadScene(0);
         return game;

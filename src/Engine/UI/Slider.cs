@@ -12,6 +12,12 @@ public sealed class Slider : Behaviour, IPointerDownHandler, IDragHandler
     public bool Interactable { get; set; } = true;
     public ScriptEvent<float> OnValueChanged { get; private set; } = new();
 
+    /// <summary>Shown filled up to the value (horizontal fill), when set.</summary>
+    public UIImage? FillImage { get; set; }
+
+    /// <summary>The knob, anchored along the slider at the value, when set.</summary>
+    public UIRect? Handle { get; set; }
+
     public float Value
     {
         get => _value;
@@ -28,7 +34,16 @@ public sealed class Slider : Behaviour, IPointerDownHandler, IDragHandler
         value = MathX.Clamp(value, MinValue, MaxValue);
         if (value == _value) return;
         _value = value;
+        ShowValue();
         if (notify) OnValueChanged.Invoke(value);
+    }
+
+    /// <summary>Moves the fill and the knob to the current value.</summary>
+    public void ShowValue()
+    {
+        float t = Normalized;
+        if (FillImage is not null) FillImage.FillAmount = t;
+        if (Handle is not null) Handle.AnchorMin = Handle.AnchorMax = new System.Numerics.Vector2(t, 0.5f);
     }
 
     public void OnPointerDown(PointerEventData data) => Track(data);

@@ -77,4 +77,25 @@ public static class UiKit
         }
         return button;
     }
+
+    /// <summary>A horizontal slider with a track, a fill up to the value and a knob (0..1).</summary>
+    public static Slider Slider(SceneBuildContext ctx, string name, Transform parent, Art.GamePictures pics,
+        Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = Node(ctx, name, parent, anchor, position, size);
+        var track = Node(ctx, name + "Track", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size.X, size.Y * 0.4f));
+        Image(track, pics.SliderTrack, new ColorRgba(1, 1, 1, 0.3f));
+        var fill = Node(ctx, name + "Fill", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size.X, size.Y * 0.4f));
+        var fillImage = Image(fill, pics.SliderTrack, AccentColor);
+        fillImage.Fill = FillMethod.Horizontal;
+        var knob = Node(ctx, name + "Knob", go.Transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(size.Y, size.Y));
+        Image(knob, pics.SliderKnob, TextColor);
+        // The whole row takes presses and drags, not just the thin track.
+        Image(go, null, new ColorRgba(0, 0, 0, 0), raycast: true);
+        var slider = go.AddComponent<Slider>();
+        slider.FillImage = fillImage;
+        slider.Handle = knob.GetComponent<UIRect>();
+        slider.ShowValue();
+        return slider;
+    }
 }

@@ -30,6 +30,7 @@ public sealed class RandomMusic : Script
     protected override void Start()
     {
         AS = GetComponent<AudioSource>();
+        if (AS is not null) AMG ??= Mixer.Group(AS.MixerGroup);
         if (AC.Count > 0) PlayMusic(AC[Random.Range(0, AC.Count)]);
         Mixer.SetFloat(PauseParameter, OpenHz);
     }

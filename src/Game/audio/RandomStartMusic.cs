@@ -13,6 +13,7 @@ public sealed class RandomStartMusic : Script
     protected override void Start()
     {
         AS = GetComponent<AudioSource>();
+        if (AS is not null) AMG ??= Mixer.Group(AS.MixerGroup);
         Mixer.SetFloat(RandomMusic.PauseParameter, RandomMusic.OpenHz);
         if (AS is null || AC.Count == 0) return;
         AS.Clip = AC[Random.Range(0, AC.Count)];

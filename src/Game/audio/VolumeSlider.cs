@@ -1,20 +1,31 @@
 using BubbleShaft.Engine.Core;
 using BubbleShaft.Engine.UI;
-using BubbleShaft.Game.Profiles;
+using BubbleShaft.Game.Core;
 
 namespace BubbleShaft.Game.Audio;
 
 /// <summary>
 /// What every volume slider shares: it takes the slider on its object in the first frame and
-/// shows the current volume; the scene binds the slider's value-changed event to the script.
+/// shows the current volume; the scene binds the slider's value-changed event to the script,
+/// which writes the shared volume and the mixer.
 /// </summary>
 public abstract class VolumeSlider : Script
 {
     public Slider? slider;
     public VolumeManager? VM;
 
-    /// <summary>The shared volume this slider edits.</summary>
-    protected abstract float Volume { get; set; }
+    /// <summary>Music or sound effects.</summary>
+    protected abstract bool IsMusic { get; }
+
+    protected float Volume
+    {
+        get => IsMusic ? GlobalVariables.SoundMusicVolume : GlobalVariables.SoundEffectVolume;
+        set
+        {
+            if (IsMusic) GlobalVariables.SoundMusicVolume = value;
+            else GlobalVariables.SoundEffectVolume = value;
+        }
+    }
 
     protected override void Start()
     {
@@ -28,17 +39,10 @@ public abstract class VolumeSlider : Script
         if (slider is null) return;
         Volume = slider.Value;
         Remember(slider.Value);
-        ApplyToMixer();
+        if (IsMusic) VM?.ChangeMusicMixer();
+        else VM?.ChangeEffectMixer();
     }
 
     /// <summary>Whatever else keeps the value (the game scene's record).</summary>
     protected virtual void Remember(float value) { }
-
-    protected abstract void ApplyToMixer();
-
-    /// <summary>Stores the in-game record, but only one that was really loaded and is still live.</summary>
-    protected static void StoreRecord(SaveInGameManager? sigm)
-    {
-        if (sigm is { IsDestroyed: false, Loaded: true }) sigm.SaveDataSave();
-    }
 }

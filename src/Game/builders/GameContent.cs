@@ -15,6 +15,7 @@ public sealed class GameContent
         Options = options ?? new GameOptions();
         Pictures = new GamePictures();
         Sounds = new GameSounds();
+        Music = new GameMusic();
         Font = new FontAsset("DejaVu Sans", "fonts/DejaVuSans.ttf");
         FontBold = new FontAsset("DejaVu Sans Bold", "fonts/DejaVuSans-Bold.ttf");
     }
@@ -24,6 +25,7 @@ public sealed class GameContent
         Options = options;
         Pictures = media.Pictures;
         Sounds = media.Sounds;
+        Music = media.Music;
         Font = media.Font;
         FontBold = media.FontBold;
     }
@@ -34,6 +36,9 @@ public sealed class GameContent
     public GameOptions Options { get; }
     public GamePictures Pictures { get; }
     public GameSounds Sounds { get; }
+
+    /// <summary>The songs; their samples render in the background while the game starts.</summary>
+    public GameMusic Music { get; }
 
     /// <summary>Counts across the process's runs, for the headless summary.</summary>
     public RunStats Stats { get; } = new();

@@ -1,5 +1,6 @@
 using BubbleShaft.Engine.Audio;
 using BubbleShaft.Engine.Core;
+using BubbleShaft.Engine.Platform;
 using BubbleShaft.Engine.Storage;
 using BubbleShaft.Game.Core;
 using BubbleShaft.Game.Run;
@@ -52,7 +53,7 @@ public sealed class GameDefinition
         Assets = assets,
         Seed = Seed,
         SceneBuilders = Scenes,
-        Services = CreateServices(),
+        Services = CreateServices(log),
         Configure = runtime => ConfigureMixer(runtime.Mixer),
     };
 
@@ -60,18 +61,21 @@ public sealed class GameDefinition
     /// The platform services scripts ask for, one line each: the window's real one, or the headless
     /// stand-in (scripted, or logging what it would have done).
     /// </summary>
-    public ServiceRegistry CreateServices()
+    public ServiceRegistry CreateServices(ILog log)
     {
         bool window = Platform == GamePlatform.Window;
         return new ServiceRegistry()
             .Add<IClock>(window ? new SystemClock() : new ScriptedClock(HeadlessClockStart))
-            .Add<ISystemLanguage>(window ? new DeviceLanguage() : new ScriptedSystemLanguage(HeadlessSystemLanguage));
+            .Add<ISystemLanguage>(window ? new DeviceLanguage() : new ScriptedSystemLanguage(HeadlessSystemLanguage))
+            .Add<IUrlOpener>(window ? new DesktopUrlOpener(log) : new LoggingUrlOpener(log));
     }
 
     /// <summary>Mixer groups and exposed parameters the scenes' sounds are routed through.</summary>
     public static void ConfigureMixer(AudioMixer mixer)
     {
         mixer.AddGroup("Music");
+        // Music goes through one managed stream so the pause muffle really filters it.
+        mixer.MixThroughStream("Music");
         mixer.AddGroup("Effects");
         mixer.ExposeVolume("MyEffectVolume", "Effects");
         mixer.ExposeVolume("MyMusicVolume", "Music");

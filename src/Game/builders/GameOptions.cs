@@ -8,4 +8,7 @@ public sealed class GameOptions
 
     /// <summary>With autoplay: stop drawing this many seconds of game time into each run (null: never).</summary>
     public float? AutoplayFor { get; init; }
+
+    /// <summary>The page "rate now" opens: the store listing's web page by default.</summary>
+    public string StorePage { get; init; } = Texts.StoreLink.Default.WebPage;
 }

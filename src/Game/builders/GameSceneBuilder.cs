@@ -21,5 +21,7 @@ public static class GameSceneBuilder
         RunCoreBuilder.Build(ctx, content, refs);
         GameUiBuilder.Build(ctx, content, refs);
         SavingBuilder.Build(ctx, content, refs, content.Stats);
+        AudioBuilder.BuildGame(ctx, content, refs);
+        RatePromptBuilder.Build(ctx, content, refs);
     }
 }

@@ -20,6 +20,13 @@ public sealed class GameSceneRefs
     /// <summary>The pause panel, which is also the in-game menu shown after a game over.</summary>
     public GameObject? PauseMenu { get; set; }
     public GameObject? SettingMenu { get; set; }
+
+    /// <summary>Where the settings panel's two volume sliders go.</summary>
+    public Transform? MusicSliderSlot { get; set; }
+    public Transform? EffectsSliderSlot { get; set; }
+
+    /// <summary>The game scene's save manager, made by the saving part.</summary>
+    public Profiles.SaveInGameManager? SaveInGame { get; set; }
     public Button? ContinueButton { get; set; }
     public Label? ContinueText { get; set; }
     public Label? ContinueTextDisable { get; set; }

@@ -81,14 +81,16 @@ public static class GameUiBuilder
         return root;
     }
 
-    /// <summary>Settings panel labels: title, music, effects, back (volume sliders join the two slots later).</summary>
+    /// <summary>Settings panel labels: title, music, effects, back; the audio part puts the volume sliders in the two slots.</summary>
     private static GameObject SettingPanel(SceneBuildContext ctx, GameContent content, GameSceneRefs refs, Control control)
     {
         var root = Overlay(ctx, "SettingMenu", refs.Canvas.Transform);
         var box = Box(ctx, "SettingBox", root.Transform, new Vector2(820, 1000));
         var title = Title(ctx, content, "SettingTitle", box.Transform, "Settings", 380);
-        var music = SettingRow(ctx, content, box.Transform, "Music", "MusicText", "MusicSliderSlot", 180);
-        var effects = SettingRow(ctx, content, box.Transform, "Sound effects", "EffectsText", "EffectsSliderSlot", -40);
+        var (music, musicSlot) = SettingRow(ctx, content, box.Transform, "Music", "MusicText", "MusicSliderSlot", 180);
+        var (effects, effectsSlot) = SettingRow(ctx, content, box.Transform, "Sound effects", "EffectsText", "EffectsSliderSlot", -40);
+        refs.MusicSliderSlot = musicSlot;
+        refs.EffectsSliderSlot = effectsSlot;
         var back = MenuButton(ctx, content, "SettingBackButton", box.Transform, "Back", -330, UiKit.ButtonColor);
         back.OnClick.Add(control, c => c.SettingInGameClose());
         refs.SettingLabels.AddRange([title, music, effects, Caption(back)]);
@@ -96,11 +98,11 @@ public static class GameUiBuilder
         return root;
     }
 
-    private static Label SettingRow(SceneBuildContext ctx, GameContent content, Transform box, string text, string name, string slot, float y)
+    private static (Label Label, Transform Slot) SettingRow(SceneBuildContext ctx, GameContent content, Transform box, string text, string name, string slot, float y)
     {
         var label = UiKit.Label(ctx, name, box, text, content.Font, 62, new Vector2(0.5f, 0.5f), new Vector2(0, y + 50), new Vector2(680, 90));
-        UiKit.Node(ctx, slot, box, new Vector2(0.5f, 0.5f), new Vector2(0, y - 40), new Vector2(640, 70));
-        return label;
+        var node = UiKit.Node(ctx, slot, box, new Vector2(0.5f, 0.5f), new Vector2(0, y - 40), new Vector2(640, 70));
+        return (label, node.Transform);
     }
 
     /// <summary>A full-screen dimmer that also keeps presses off the touch panel underneath.</summary>

@@ -38,5 +38,6 @@ public static class MenuSceneBuilder
     private static void MenuParts(SceneBuildContext ctx, GameContent content, GameObject canvas)
     {
         MenuSaveBuilder.Build(ctx, content, canvas);
+        AudioBuilder.BuildMenu(ctx, content);
     }
 }

@@ -28,7 +28,7 @@ public static class SavingBuilder
     {
         var ui = GameOverUiBuilder.Build(ctx, content, refs);
 
-        ctx.Create("SaveInGameManager").AddComponent<SaveInGameManager>();
+        refs.SaveInGame = ctx.Create("SaveInGameManager").AddComponent<SaveInGameManager>();
         var saver = ctx.Create("SaverInGame");
         saver.Tag = SaverInGame.NoDestroyTag;
         saver.AddComponent<SaverInGame>();

@@ -74,6 +74,7 @@ public sealed class GameHarness : IDisposable
         {
             SceneBuilders = Scenes(options.SceneBuilders, setup),
             AudioBackend = setup.Audio,
+            StreamOutput = setup.Streams,
             ScreenWidth = setup.ScreenWidth ?? options.ScreenWidth,
             ScreenHeight = setup.ScreenHeight ?? options.ScreenHeight,
         };

@@ -30,6 +30,9 @@ public sealed record GameSetup
     /// <summary>An audio device standing in for the silent one (to hear which clips play).</summary>
     public IAudioBackend? Audio { get; init; }
 
+    /// <summary>Where the streamed mixer groups (the music) go, to capture what would be heard.</summary>
+    public IStreamOutput? Streams { get; init; }
+
     /// <summary>A folder of assets replacing the shipped ones.</summary>
     public string? AssetsRoot { get; init; }
 

@@ -27,6 +27,9 @@ public static class RunSummary
         Field("level", GlobalVariables.Level.ToString(CultureInfo.InvariantCulture));
         Field("rows", (runtime.FindComponent<Let>()?.RowsBuilt ?? 0).ToString(CultureInfo.InvariantCulture));
         Field("gameOvers", stats.GameOvers.ToString(CultureInfo.InvariantCulture));
+        // A session that stalls shows as one long stretch without a game over, ending at the last frame.
+        Field("lastGameOver", F(stats.LastGameOverAt));
+        Field("longestWithoutGameOver", F(stats.LongestWithoutGameOver(runtime.Time.UnscaledTime)));
         // What a next start would find: the file itself, not the values this run kept in memory.
         runtime.Prefs.Flush();
         var onDisk = runtime.Prefs.FilePath is { } file ? PreferenceStore.Snapshot(file) : runtime.Prefs;

@@ -30,6 +30,7 @@ internal static class GameStage
         int limit = paint.HowPlatform;
 
         auto.Enabled = false;
+        auto.MissChance = 0;
         god.God_mode = true;
         paint._TimerPlatform = Lasting;
         paint.HowPlatform = int.MaxValue;

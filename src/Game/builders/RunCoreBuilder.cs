@@ -37,6 +37,9 @@ public static class RunCoreBuilder
     public const float RecycleHeight = 2f;
     public const float RecycleWidth = 12f;
 
+    /// <summary>The built-in player misses about one fall in this many: unattended sessions go through run after run.</summary>
+    public const float AutoplayMissChance = 0.02f;
+
     public static void Build(SceneBuildContext ctx, GameContent content, GameSceneRefs refs)
     {
         var manager = GameManager(ctx);
@@ -70,6 +73,7 @@ public static class RunCoreBuilder
         {
             var auto = ctx.Create("AutoPlayer").AddComponent<AutoPlayer>();
             auto.StopAfter = content.Options.AutoplayFor;
+            auto.MissChance = AutoplayMissChance;
         }
     }
 

@@ -19,8 +19,11 @@ using BubbleShaft.Game.Profiles;
 /// </summary>
 public static class SavingBuilder
 {
-    /// <summary>The trigger's top edge lies this far under the view, so a body is out of sight before the run ends.</summary>
-    public const float TriggerGap = 0.5f;
+    /// <summary>
+    /// The trigger's top edge lies this far under the view: the run ends once the body's centre sinks
+    /// to the view's bottom edge. A body lying lower on a wall could not be reached by a stroke under it.
+    /// </summary>
+    public const float TriggerGap = PlayerFactory.BodyRadius - 0.05f;
     public const float TriggerHeight = 1f;
     public const float TriggerWidth = 14f;
 

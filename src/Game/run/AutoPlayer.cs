@@ -17,6 +17,12 @@ public sealed class AutoPlayer : Script
     /// <summary>Stop drawing this many seconds of game time into the run (null: never).</summary>
     public float? StopAfter;
 
+    /// <summary>
+    /// Chance that a fall it should catch goes unanswered, as a person's attention lapses now and then;
+    /// it then draws nothing until the body has dropped out of sight. 0 plays flawlessly.
+    /// </summary>
+    public float MissChance;
+
     /// <summary>The stroke is drawn this far below the body's predicted centre.</summary>
     public float Clearance = 0.6f;
 
@@ -27,6 +33,8 @@ public sealed class AutoPlayer : Script
     public int Strokes { get; private set; }
 
     private const float FallSpeedToDraw = -0.6f;
+    private const float RestSpeed = 0.1f;
+    private const float RestBeforeLift = 0.5f;
     private const float MaxTilt = 55f;
     private const float TiltStep = 2.5f;
     private const float WallReach = 2.35f;
@@ -42,6 +50,9 @@ public sealed class AutoPlayer : Script
     private float _strokeY;
     private float _strokeTime;
     private float _startTime;
+    private float _restingFor;
+    private bool _lapsed;
+    private float _lapsedAtView;
     private Paint? _paint;
     private PlayerJump? _jump;
     private Let? _let;
@@ -78,18 +89,43 @@ public sealed class AutoPlayer : Script
 
         var p = body!.Position;
         var v = body.Velocity;
+        float bottom = cam!.ViewportToWorldPoint(0, 0).Y;
+        if (_lapsed)
+        {
+            // Attention returns once the body is out of sight, or back in it after the parachute's rescue.
+            bool rescued = bottom < _lapsedAtView - 1f;
+            if (p.Y > bottom && v.Y <= 0.5f && !rescued) return;
+            _lapsed = false;
+        }
         if (v.Y > 0.5f) _armed = true;
         bool missed = !_armed && (p.Y < _strokeY - 0.5f || Time.Time - _strokeTime > Lifetime() + 0.3f);
         if (missed) _armed = true;
-        if (!_armed || v.Y > FallSpeedToDraw || !HasBudget()) return;
+        // A body lying on something gets no bounce until a new contact begins: lift it with a stroke under it.
+        // Longer still than the top of any bounce, it is lying: the contact flag alone is cleared by any other contact's end.
+        _restingFor = v.Length() < RestSpeed && !_jump.ParashuteOpen ? _restingFor + Time.DeltaTime : 0;
+        bool resting = _restingFor >= RestBeforeLift;
+        // Under the open parachute the body sinks too slowly to count as falling, yet it needs a platform.
+        bool falling = v.Y <= FallSpeedToDraw || _jump.ParashuteOpen;
+        if (!resting && (!_armed || !falling) || !HasBudget()) return;
 
         float g = -Physics.Gravity.Y * body.GravityScale;
         float lead = LatencyFrames * Time.DeltaTime;
-        var at = new Vector2(p.X + v.X * lead, p.Y + v.Y * lead - 0.5f * g * lead * lead - Clearance);
-        var bottom = cam!.ViewportToWorldPoint(0, 0).Y + 0.2f;
-        if (at.Y < bottom) at.Y = bottom;
+        // The lifting stroke runs through the lower half of the body, so its bubbles touch it below the centre.
+        var at = resting
+            ? new Vector2(p.X, p.Y - 0.6f * _bodyRadius)
+            : new Vector2(p.X + v.X * lead, p.Y + v.Y * lead - 0.5f * g * lead * lead - Clearance);
+        // A lifting stroke may reach down to the screen's edge: drawn above the body's centre it would press the body down.
+        float lowest = bottom + (resting ? 0.02f : 0.2f);
+        if (at.Y < lowest) at.Y = lowest;
         // Above the view there is no panel to draw on; wait until the body comes down into sight.
         if (at.Y > cam.ViewportToWorldPoint(0, 1).Y - 0.5f) return;
+
+        if (!resting && MissChance > 0 && Random.Value < MissChance)
+        {
+            _lapsed = true;
+            _lapsedAtView = bottom;
+            return;
+        }
 
         float tilt = ChooseTilt(at, g, body.Mass, v.Length());
         float r = tilt * MathX.Deg2Rad;
@@ -110,6 +146,7 @@ public sealed class AutoPlayer : Script
         _armed = false;
         _strokeY = at.Y;
         _strokeTime = Time.Time;
+        _restingFor = 0;
         _recent[Strokes % _recent.Length] = Time.Time;
         Strokes++;
     }

@@ -3,10 +3,25 @@ namespace BubbleShaft.Game.Run;
 /// <summary>
 /// Counts what a session's runs came to, for the host's summary. The host owns one instance and
 /// hands it to the game scene through its content, so it outlives scene reloads without being global.
+/// Times are real seconds since the session started, so pauses between runs count.
 /// </summary>
 public sealed class RunStats
 {
     public int GameOvers { get; private set; }
 
-    public void CountGameOver() => GameOvers++;
+    /// <summary>When the last run ended (0 before the first).</summary>
+    public float LastGameOverAt { get; private set; }
+
+    /// <summary>The longest stretch between the start or a game over and the next game over.</summary>
+    public float LongestBetween { get; private set; }
+
+    public void CountGameOver(float at)
+    {
+        GameOvers++;
+        LongestBetween = MathF.Max(LongestBetween, at - LastGameOverAt);
+        LastGameOverAt = at;
+    }
+
+    /// <summary>The longest stretch without a game over, counting the one still going on at <paramref name="now"/>.</summary>
+    public float LongestWithoutGameOver(float now) => MathF.Max(LongestBetween, now - LastGameOverAt);
 }

@@ -16,6 +16,8 @@ public sealed class AutoplayTests
         using var run = GameHarness.Game(new() { Autoplay = true, FrameTime = Frame });
         var auto = run.Runtime.FindComponent<AutoPlayer>()!;
         Assert.NotNull(auto);
+        // Played flawlessly: these minutes are about the run's rules, not about its end.
+        auto.MissChance = 0;
         run.Step();
         var cam = run.Camera.Transform;
         float screen = run.Camera.ViewHeight;

@@ -134,7 +134,7 @@ public sealed class GameOver : Script
     {
         if (_counted) return;
         _counted = true;
-        Stats?.CountGameOver();
+        Stats?.CountGameOver(Time.UnscaledTime);
     }
 
     /// <summary>The button's own caption: the first label among its children that is not the disabled-state text.</summary>

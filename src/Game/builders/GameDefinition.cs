@@ -59,7 +59,7 @@ public sealed class GameDefinition
 
     /// <summary>
     /// The platform services scripts ask for, one line each: the window's real one, or the headless
-    /// stand-in (scripted, or logging what it would have done).
+    /// stand-in (scripted, or logging to <paramref name="log"/> what it would have done).
     /// </summary>
     public ServiceRegistry CreateServices(ILog log)
     {

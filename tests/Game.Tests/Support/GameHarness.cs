@@ -40,7 +40,10 @@ public sealed class GameHarness : IDisposable
     public PreferenceStore Prefs { get; }
     public HeadlessHost Host { get; }
     public Runtime Runtime => Host.Runtime;
-    public ScriptedClock Clock => (ScriptedClock)Runtime.Services.Get<IClock>();
+    public ScriptedClock Clock => (ScriptedClock)Service<IClock>();
+
+    /// <summary>The platform service scripts get for <typeparamref name="T"/> (the headless stand-in, unless the setup replaced it).</summary>
+    public T Service<T>() where T : class => Runtime.Services.Get<T>();
 
     public IEnumerable<string> Errors => Log.Lines.Where(l => l.StartsWith("error", StringComparison.Ordinal));
 
@@ -78,6 +81,7 @@ public sealed class GameHarness : IDisposable
             ScreenWidth = setup.ScreenWidth ?? options.ScreenWidth,
             ScreenHeight = setup.ScreenHeight ?? options.ScreenHeight,
         };
+        setup.Services?.Invoke(options.Services);
         var host = new HeadlessHost(options, setup.FrameTime);
         host.LoadScene(scene);
         // What the scene's creation stored is on the disk before the test looks.

@@ -42,6 +42,9 @@ public sealed record GameSetup
     /// <summary>Where the clock stands at the start (default: now); the harness's <c>Clock</c> moves it.</summary>
     public DateTime? Now { get; init; }
 
+    /// <summary>Changes the definition's platform services before the scene loads (a test's own stand-in).</summary>
+    public Action<ServiceRegistry>? Services { get; init; }
+
     /// <summary>Scenes built by the test instead of the catalog's, by number.</summary>
     public Dictionary<int, Action<SceneBuildContext>> Scenes { get; init; } = new();
 

@@ -122,6 +122,21 @@ public sealed class SaveManagerScrTests
     }
 
     [Fact]
+    public void StoredDatesComeFromTheDeviceClock()
+    {
+        var start = new DateTime(2031, 5, 6, 7, 8, 9);
+        using var s = GameHarness.Menu(new() { Now = start });
+        var first = StoreSeed.List(s.ReadFile());
+        Assert.Equal(DateText.Format(start), first.dataForFirstStartGame);
+        Assert.Equal(DateText.Format(start.AddHours(24)), StoreSeed.Stored(s.ReadFile(), "Player").dataForStartParashute);
+
+        s.Clock.Advance(TimeSpan.FromHours(3));
+        s.Script<SaveManagerScr>().CreateProf("Ann", 1);
+
+        Assert.Equal(DateText.Format(start.AddHours(27)), StoreSeed.Stored(s.ReadFile(), "Ann").dataForStartParashute);
+    }
+
+    [Fact]
     public void CreateProfFillsTheSlotStoresAFreshRecordAndResetsTheProfileState()
     {
         using var s = Menu(p => StoreSeed.Profiles(p, 0, StoreSeed.Record("Player", coin: 30, recordCoin: 9)));

@@ -47,6 +47,10 @@ public sealed class WindowHost
         (KeyboardKey.F, EngineKey.F),
         (KeyboardKey.Q, EngineKey.Q),
         (KeyboardKey.S, EngineKey.S),
+        (KeyboardKey.K, EngineKey.K),
+        (KeyboardKey.B, EngineKey.B),
+        (KeyboardKey.N, EngineKey.N),
+        (KeyboardKey.J, EngineKey.J),
     };
 
     // Keys a held-down repeat is passed on for (text editing).

@@ -7,5 +7,5 @@ namespace BubbleShaft.Engine.Input;
 public enum Key
 {
     Escape, Space, Enter, P, R, G, M, F1, F2, Left, Right, Up, Down,
-    Backspace, Delete, Home, End, F11, Alt, F, Q, S,
+    Backspace, Delete, Home, End, F11, Alt, F, Q, S, K, B, N, J,
 }

@@ -6,7 +6,8 @@ namespace BubbleShaft.Engine.Physics;
 
 /// <summary>
 /// Pins a point of its object's body to a fixed world point (the connected anchor), optionally
-/// turning it with a motor. Disabled joints exert nothing.
+/// turning it with a motor. Disabled joints exert nothing. Motor speed and joint angle count
+/// clockwise, as 2D scene editors show them (a positive speed turns the body clockwise).
 /// </summary>
 public sealed class HingeJoint2D : Behaviour
 {
@@ -42,11 +43,11 @@ public sealed class HingeJoint2D : Behaviour
         set { _useMotor = value; if (_joint is not null) _joint.MotorEnabled = value; }
     }
 
-    /// <summary>Degrees per second.</summary>
+    /// <summary>Degrees per second, clockwise.</summary>
     public float MotorSpeed
     {
         get => _motorSpeed;
-        set { _motorSpeed = value; if (_joint is not null) { _joint.MotorSpeed = value * MathX.Deg2Rad; WakeBody(); } }
+        set { _motorSpeed = value; if (_joint is not null) { _joint.MotorSpeed = -value * MathX.Deg2Rad; WakeBody(); } }
     }
 
     public float MaxMotorTorque
@@ -55,7 +56,8 @@ public sealed class HingeJoint2D : Behaviour
         set { _maxMotorTorque = value; if (_joint is not null) _joint.MaxMotorTorque = value; }
     }
 
-    public float JointAngle => _joint is null ? 0 : _joint.JointAngle * MathX.Rad2Deg;
+    /// <summary>Degrees, clockwise.</summary>
+    public float JointAngle => _joint is null ? 0 : -_joint.JointAngle * MathX.Rad2Deg;
 
     internal override void OnAttachedToRuntime() => EnsureJoint();
 
@@ -85,7 +87,7 @@ public sealed class HingeJoint2D : Behaviour
         _joint = new RevoluteJoint(physics.Anchor, _body.Body, _connectedAnchor.ToAether(), _anchor.ToAether(), false)
         {
             MotorEnabled = _useMotor,
-            MotorSpeed = _motorSpeed * MathX.Deg2Rad,
+            MotorSpeed = -_motorSpeed * MathX.Deg2Rad,
             MaxMotorTorque = _maxMotorTorque,
             CollideConnected = false,
         };

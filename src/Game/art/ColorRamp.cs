@@ -22,6 +22,9 @@ public sealed class ColorRamp
 
     public ColorRamp(Rgba from, Rgba to) : this((0f, from), (1f, to)) { }
 
+    /// <summary>Three colours: the middle one halfway.</summary>
+    public ColorRamp(Rgba from, Rgba middle, Rgba to) : this((0f, from), (0.5f, middle), (1f, to)) { }
+
     /// <summary>A colour fading out from full strength at 0 to nothing at 1, for glows.</summary>
     public static ColorRamp Falloff(Rgba color, float power = 2f)
     {

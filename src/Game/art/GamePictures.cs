@@ -39,11 +39,13 @@ public sealed class GamePictures
         SliderTrack = Make(InterfaceArt.SliderTrack(), "slider_track", InterfacePixelsPerUnit);
         SliderKnob = Make(InterfaceArt.SliderKnob(), "slider_knob", InterfacePixelsPerUnit);
 
+        Hazards = new HazardPictures();
+
         All =
         [
             PlayerBody, PlayerEngine, Bubble, Cursor, TrailDot, Coin, .. CoinGlint, Sparkle, RowWall, SideWall,
             Backdrop, Parachute, Flame, Firework, Button, RoundButton, PauseIcon, Panel, CoinIcon, White,
-            SliderTrack, SliderKnob,
+            SliderTrack, SliderKnob, .. Hazards.All,
         ];
     }
 
@@ -121,6 +123,9 @@ public sealed class GamePictures
 
     /// <summary>A round slider knob with a soft shadow, 64 px (0.33 units) across. Greyscale, for tinting.</summary>
     public Sprite SliderKnob { get; }
+
+    /// <summary>The hazards' pictures.</summary>
+    public HazardPictures Hazards { get; }
 
     /// <summary>Every sprite above, for uploading them all at once.</summary>
     public IReadOnlyList<Sprite> All { get; }

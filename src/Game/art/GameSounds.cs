@@ -34,10 +34,14 @@ public sealed class GameSounds
             SoundRecipes.Burst(s, "firework_burst_2", 1.15f, 45),
         ];
         ButtonClick = SoundRecipes.Click(s, "button_click");
+        Explosion = [HazardSoundRecipes.Explosion(s, "explosion_0", 1f), HazardSoundRecipes.Explosion(s, "explosion_1", 0.85f)];
+        RocketLaunch = HazardSoundRecipes.Launch(s, "rocket_launch");
+        Sonar = HazardSoundRecipes.Sonar(s, "sonar");
+        Siren = HazardSoundRecipes.Siren(s, "siren");
         All =
         [
             .. ContactBubble, ContactVerticalWall, ContactLet, .. BubbleStart, .. BubbleEnd, GetCoin1, GetCoin2,
-            RocketStart, .. Parachute, .. FireworkBurst, ButtonClick,
+            RocketStart, .. Parachute, .. FireworkBurst, ButtonClick, .. Explosion, RocketLaunch, Sonar, Siren,
         ];
     }
 
@@ -73,6 +77,18 @@ public sealed class GameSounds
 
     /// <summary>A soft tick for interface buttons.</summary>
     public AudioClip ButtonClick { get; }
+
+    /// <summary>Two explosions, the second deeper: bombs and rocket blasts.</summary>
+    public IReadOnlyList<AudioClip> Explosion { get; }
+
+    /// <summary>A station's rocket leaving its rack with a whoosh.</summary>
+    public AudioClip RocketLaunch { get; }
+
+    /// <summary>The dormant nest's sonar ping.</summary>
+    public AudioClip Sonar { get; }
+
+    /// <summary>The woken nest's two-tone siren, about 2.4 seconds.</summary>
+    public AudioClip Siren { get; }
 
     /// <summary>Every clip above.</summary>
     public IReadOnlyList<AudioClip> All { get; }

@@ -1,0 +1,28 @@
+using BubbleShaft.Engine.Core;
+using BubbleShaft.Game.Run;
+
+namespace BubbleShaft.Game.Hazards;
+
+/// <summary>A pooled explosion animation: back at its pool and hidden <see cref="TimeDestroy"/> seconds after it started.</summary>
+public sealed class DestroyAnimExpl : Script
+{
+    public float TimeDestroy = 0.8f;
+    public Transform? Pool;
+
+    private DelayedCalls<DestroyAnimExpl, int>? _returns;
+
+    protected override void Start() => Pool ??= Transform.Parent;
+
+    public void StrtCorut()
+    {
+        _returns ??= new DelayedCalls<DestroyAnimExpl, int>(this, static (anim, _) => anim.BackToPool());
+        StartCoroutine(_returns.After(TimeDestroy, 0));
+    }
+
+    private void BackToPool()
+    {
+        var pool = Pool ?? Transform.Parent;
+        if (pool is not null) ObjectPool.Return(GameObject, pool);
+        else GameObject.SetActive(false);
+    }
+}

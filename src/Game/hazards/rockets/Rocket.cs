@@ -1,0 +1,206 @@
+using System.Numerics;
+using BubbleShaft.Engine.Audio;
+using BubbleShaft.Engine.Core;
+using BubbleShaft.Engine.Physics;
+using BubbleShaft.Engine.Rendering;
+using BubbleShaft.Game.Core;
+using BubbleShaft.Game.Run;
+
+namespace BubbleShaft.Game.Hazards;
+
+/// <summary>
+/// A homing rocket of a <see cref="RocketStation"/>. Launched, it leaves the station after 0.15 s,
+/// thrusts toward the body with its nose (local −x) always pointing straight at it, and explodes on
+/// touching the body or a bubble, or when its 3-second fuse runs out. The blast throws the body and
+/// coins away and can wipe out a drawn platform. Afterwards the rocket docks at its station again,
+/// hidden, so stations and their rockets are reused rather than rebuilt.
+/// </summary>
+public sealed class Rocket : Script
+{
+    public const float LaunchDelay = 0.15f;
+    public const float HomingDelay = 0.1f;
+    public const float SolidDelay = 0.1f;
+    public const float Fuse = 3f;
+    public const float LaunchImpulse = 5f;
+    public const float PlayerBlast = 2000f;
+    public const float CoinBlast = 10f;
+
+    public Rigidbody2D? RB;
+    public GameObject? Player;
+    public float ReackteveForce = 8f;
+    public GameObject? AnimExplosion;
+    public bool isStart;
+    public RocketStation? RS;
+    public float radius;
+    public Paint? paintScr;
+    public AudioSource? AS;
+    public GameObject? RocketFlame;
+
+    /// <summary>Blasts for the session's summary (set by the scene; may be absent).</summary>
+    public HazardCounts? Counts;
+
+    // Routine steps, packed with the flight they belong to so a step of an earlier flight is ignored.
+    private const int StepLaunch = 0, StepHoming = 1, StepFuse = 2, StepSolid = 3, Steps = 4;
+
+    private readonly List<Collider2D> _hits = new(32);
+    private DelayedCalls<Rocket, int>? _steps;
+    private int _flight;
+    private bool _flying;
+    private Vector3 _dockPosition;
+    private float _dockRotation;
+    private SpriteRenderer? _sprite;
+    private BoxCollider2D? _box;
+
+    /// <summary>True from the launch until the rocket has docked again.</summary>
+    public bool InFlight => _flying;
+
+    protected override void Awake()
+    {
+        _dockPosition = Transform.LocalPosition;
+        _dockRotation = Transform.LocalRotation;
+        _sprite = GetComponent<SpriteRenderer>();
+        _box = GetComponent<BoxCollider2D>();
+    }
+
+    protected override void Start()
+    {
+        RB = GetComponent<Rigidbody2D>();
+        AS = GetComponent<AudioSource>();
+        RocketFlame = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : null;
+        Player = GlobalGameObject.Player;
+        RS = Transform.Parent?.GetComponent<RocketStation>();
+        radius = GetComponent<CircleCollider2D>()?.Radius ?? radius;
+        paintScr = Find("Panel")?.GetComponent<Paint>();
+    }
+
+    public void StartRocket()
+    {
+        if (_flying || !GameObject.ActiveInHierarchy) return;
+        _flying = true;
+        _flight++;
+        _steps ??= new DelayedCalls<Rocket, int>(this, static (r, step) => r.Step(step));
+        StartCoroutine(_steps.After(LaunchDelay, Pack(StepLaunch)));
+        AS?.Play();
+        RocketFlame?.SetActive(true);
+        if (_sprite is not null) _sprite.Enabled = true;
+        if (Counts is not null) Counts.Rockets++;
+    }
+
+    private int Pack(int step) => _flight * Steps + step;
+
+    private void Step(int packed)
+    {
+        if (packed / Steps != _flight || !_flying) return;
+        switch (packed % Steps)
+        {
+            case StepLaunch: Launch(); break;
+            case StepHoming: isStart = true; break;
+            case StepFuse:
+                if (RS is not null) RS.starter = true;
+                ExplosionRocketTrigger();
+                Dock();
+                break;
+            case StepSolid:
+                if (_box is not null) _box.IsTrigger = false;
+                break;
+        }
+    }
+
+    private void Launch()
+    {
+        StartCoroutine(_steps!.After(HomingDelay, Pack(StepHoming)));
+        if (RB is not null)
+        {
+            RB.Kind = BodyKind.Dynamic;
+            RB.AddForce(Nose() * LaunchImpulse, ForceMode.Impulse);
+        }
+        Transform.SetParent(null);
+        StartCoroutine(_steps.After(Fuse, Pack(StepFuse)));
+        StartCoroutine(_steps.After(SolidDelay, Pack(StepSolid)));
+    }
+
+    private Vector2 Nose() => -Transform.Right.XY();
+
+    protected override void Update()
+    {
+        if (!isStart || RB is null) return;
+        var nose = Nose();
+        TurnTarget();
+        RB.AddForce(nose * ReackteveForce);
+    }
+
+    private void TurnTarget()
+    {
+        if (!Player.IsPresent() || RB is null) return;
+        var d = Player!.Transform.Position - Transform.Position;
+        RB.Rotation = Angles.Of(d.X, d.Y) - 180f;
+    }
+
+    protected override void OnCollisionEnter(Collision2D collision) => ExplosionRocketCollision(collision);
+
+    private void ExplosionRocketCollision(Collision2D collision)
+    {
+        var other = collision.GameObject;
+        if (other != Player && !other.CompareTag("Bubble")) return;
+        ExplosionRocketTrigger();
+        Dock();
+    }
+
+    private void ExplosionRocketTrigger()
+    {
+        var at = Transform.Position;
+        if (AnimExplosion is not null) Instantiate(AnimExplosion, at, 0f);
+        if (Counts is not null) Counts.Explosions++;
+
+        Physics.OverlapCircle(at.XY(), radius, _hits);
+        for (int i = 0; i < _hits.Count; i++)
+        {
+            var hit = _hits[i];
+            var obj = hit.GameObject;
+            var away = (obj.Transform.Position - at).XY();
+            if (obj.CompareTag("Player"))
+            {
+                GlobalGameObject.PlayerRB2D?.AddForce(away * PlayerBlast * Time.DeltaTime, ForceMode.Impulse);
+                if (RS is not null) RS.starter = true;
+            }
+            if (hit.AttachedRigidbody is { } body && obj.CompareTag("Coin"))
+                body.AddForce(away * CoinBlast, ForceMode.Impulse);
+            if (obj.CompareTag("Bubble"))
+            {
+                obj.GetComponent<BackToThePool>()?.NoVisible();
+                if (RS is not null && !RS.starter)
+                {
+                    if (paintScr is not null) paintScr.HowPlatformCreate--;
+                    RS.starter = true;
+                }
+            }
+        }
+        _hits.Clear();
+    }
+
+    /// <summary>Back on the station, hidden and at rest, ready for the station's next placement.</summary>
+    private void Dock()
+    {
+        _flying = false;
+        isStart = false;
+        RocketFlame?.SetActive(false);
+        if (_sprite is not null) _sprite.Enabled = false;
+        if (_box is not null) _box.IsTrigger = true;
+        if (RB is not null)
+        {
+            RB.Velocity = Vector2.Zero;
+            RB.AngularVelocity = 0;
+            RB.Kind = BodyKind.Kinematic;
+        }
+        if (RS.IsPresent())
+        {
+            Transform.SetParent(RS!.Transform, false);
+            Transform.LocalPosition = _dockPosition;
+            Transform.LocalRotation = _dockRotation;
+        }
+        else
+        {
+            Destroy(GameObject);
+        }
+    }
+}

@@ -7,7 +7,7 @@ public sealed class CommandLine
 {
     public const string Usage =
         "usage: BubbleShaft [--scene N] [--headless] [--dt S] [--frames N] [--seed N] [--prefs PATH] " +
-        "[--screenshot PATH] [--autoplay] [--autoplay-for S] [--lang en_US|ru_RU] [--help]";
+        "[--screenshot PATH] [--autoplay] [--autoplay-for S] [--start-level N] [--lang en_US|ru_RU] [--help]";
 
     public int Scene { get; private set; }
     public bool Headless { get; private set; }
@@ -18,6 +18,7 @@ public sealed class CommandLine
     public string? ScreenshotPath { get; private set; }
     public bool Autoplay { get; private set; }
     public float? AutoplayFor { get; private set; }
+    public int StartLevel { get; private set; } = 1;
     public string? Language { get; private set; }
     public bool Help { get; private set; }
 
@@ -68,6 +69,10 @@ public sealed class CommandLine
                     if (!TryFloat(Value(), out float s) || s < 0) { error = "--autoplay-for needs seconds of game time, 0 or more"; return null; }
                     cl.AutoplayFor = s;
                     cl.Autoplay = true;
+                    break;
+                case "--start-level":
+                    if (!TryInt(Value(), 1, 25, out int level)) { error = "--start-level needs a level 1 to 25"; return null; }
+                    cl.StartLevel = level;
                     break;
                 case "--lang":
                     var code = Value();

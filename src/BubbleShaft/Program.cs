@@ -40,7 +40,7 @@ if (cl.Language is not null && BubbleShaft.Game.Texts.LanguageChoice.Store(prefs
 }
 
 var definition = new GameDefinition(cl.Headless ? GamePlatform.Headless : GamePlatform.Window,
-    new GameOptions { Autoplay = cl.Autoplay, AutoplayFor = cl.AutoplayFor })
+    new GameOptions { Autoplay = cl.Autoplay, AutoplayFor = cl.AutoplayFor, StartLevel = cl.StartLevel })
 {
     Seed = cl.Seed,
 };

@@ -27,6 +27,16 @@ public static class RunSummary
         Field("level", GlobalVariables.Level.ToString(CultureInfo.InvariantCulture));
         Field("rows", (runtime.FindComponent<Let>()?.RowsBuilt ?? 0).ToString(CultureInfo.InvariantCulture));
         Field("gameOvers", stats.GameOvers.ToString(CultureInfo.InvariantCulture));
+        var h = stats.Hazards;
+        string N(int v) => v.ToString(CultureInfo.InvariantCulture);
+        Field("spinners", N(h.Spinners));
+        Field("bombs", N(h.Bombs));
+        Field("fans", N(h.Fans));
+        Field("rocketStations", N(h.RocketStations));
+        Field("nests", N(h.Nests));
+        Field("jaws", N(h.Jaws));
+        Field("rockets", N(h.Rockets));
+        Field("explosions", N(h.Explosions));
         // A session that stalls shows as one long stretch without a game over, ending at the last frame.
         Field("lastGameOver", F(stats.LastGameOverAt));
         Field("longestWithoutGameOver", F(stats.LongestWithoutGameOver(runtime.Time.UnscaledTime)));

@@ -11,4 +11,7 @@ public sealed class GameOptions
 
     /// <summary>The page "rate now" opens: the store listing's web page by default.</summary>
     public string StorePage { get; init; } = Texts.StoreLink.Default.WebPage;
+
+    /// <summary>The level runs start at, through the level manager's start level (tests and demos; 1 is the game's own).</summary>
+    public int StartLevel { get; init; } = 1;
 }

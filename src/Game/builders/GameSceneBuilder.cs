@@ -19,6 +19,7 @@ public static class GameSceneBuilder
     private static void BuildParts(SceneBuildContext ctx, GameContent content, GameSceneRefs refs)
     {
         RunCoreBuilder.Build(ctx, content, refs);
+        HazardsBuilder.Build(ctx, content, refs);
         GameUiBuilder.Build(ctx, content, refs);
         SavingBuilder.Build(ctx, content, refs, content.Stats);
         AudioBuilder.BuildGame(ctx, content, refs);

@@ -17,6 +17,9 @@ public sealed class GameSceneRefs
     /// <summary>"GameManager", made by the run-core part.</summary>
     public GameObject? GameManager { get; set; }
 
+    /// <summary>The recycling area under the view, made by the run-core part; the hazards give it their anchors.</summary>
+    public Run.TriggerDestObj? Recycler { get; set; }
+
     /// <summary>The pause panel, which is also the in-game menu shown after a game over.</summary>
     public GameObject? PauseMenu { get; set; }
     public GameObject? SettingMenu { get; set; }

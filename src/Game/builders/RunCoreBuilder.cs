@@ -43,6 +43,7 @@ public static class RunCoreBuilder
     public static void Build(SceneBuildContext ctx, GameContent content, GameSceneRefs refs)
     {
         var manager = GameManager(ctx);
+        manager.GetComponent<LevelManager>()!.Start_Level = content.Options.StartLevel;
         refs.GameManager = manager;
 
         var coinPool = ctx.Create("CoinPool", CoinAnchor);
@@ -66,7 +67,7 @@ public static class RunCoreBuilder
 
         SoundManager(ctx, content);
         Magnet(refs.Player);
-        RecycleArea(ctx, refs.Camera, coinPool.Transform, letPool.Transform);
+        refs.Recycler = RecycleArea(ctx, refs.Camera, coinPool.Transform, letPool.Transform);
         TouchPanel(ctx, refs.Canvas);
 
         if (content.Options.Autoplay)
@@ -131,7 +132,7 @@ public static class RunCoreBuilder
     /// Rides under the camera. It needs a dynamic body of its own (without gravity) to meet the
     /// fixed walls and cleaners.
     /// </summary>
-    private static void RecycleArea(SceneBuildContext ctx, Camera camera, Transform coinPool, Transform letPool)
+    private static TriggerDestObj RecycleArea(SceneBuildContext ctx, Camera camera, Transform coinPool, Transform letPool)
     {
         float below = camera.OrthographicSize + RecycleGap + RecycleHeight * 0.5f;
         var go = ctx.Create("RecycleArea", new Vector3(0, -below, -camera.Transform.Position.Z), camera.Transform);
@@ -144,6 +145,7 @@ public static class RunCoreBuilder
         var recycler = go.AddComponent<TriggerDestObj>();
         recycler.CoinPool = coinPool;
         recycler.LetPool = letPool;
+        return recycler;
     }
 
     /// <summary>The full-screen touch panel behind every other control of the canvas.</summary>

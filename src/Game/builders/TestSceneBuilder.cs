@@ -3,6 +3,7 @@ using BubbleShaft.Engine.Core;
 using BubbleShaft.Engine.Physics;
 using BubbleShaft.Engine.Rendering;
 using BubbleShaft.Engine.UI;
+using BubbleShaft.Game.Hazards;
 using BubbleShaft.Game.Scenes;
 
 namespace BubbleShaft.Game.Builders;
@@ -29,10 +30,41 @@ public static class TestSceneBuilder
         Block(ctx, content, "Enemy", "Enemy", new Vector2(-1.6f, 1.9f), new Vector2(0.45f, 0.45f), pics.Coin, tiled: false, tint: new ColorRgba(0.7f, 0.3f, 1f));
 
         var canvas = UiKit.Canvas(ctx);
-        var help = UiKit.Label(ctx, "Help", canvas.Transform, "Test scene · P parachute · Space kick · R reset · Esc menu",
+        var help = UiKit.Label(ctx, "Help", canvas.Transform, "Test scene · P parachute · K kick · R reset · Esc menu\nSpace station · Q remove · Del list · S B F N J hazards",
             content.Font, 40, new Vector2(0.5f, 0.97f), Vector2.Zero, new Vector2(1040, 80));
         help.Color = new ColorRgba(1, 1, 1, 0.8f);
         ctx.Create("TestPlayground").AddComponent<TestPlayground>().StartPosition = player.Transform.Position;
+        HazardKeys(ctx, content);
+    }
+
+    /// <summary>Where the stand's station goes (Space) and where the hazard keys put theirs.</summary>
+    public static readonly Vector3 StationSpot = new(-1.2f, 0.2f, 0);
+    public static readonly Vector3 HazardSpot = new(0.9f, 2.2f, 0);
+    public static readonly Vector3 StandPool = new(0, -30, 0);
+
+    /// <summary>
+    /// The rocket-station stand (Space places a station, Q removes it, Delete empties the manager's
+    /// list) and one key per hazard kind.
+    /// </summary>
+    private static void HazardKeys(SceneBuildContext ctx, GameContent content)
+    {
+        var blast = HazardTemplates.RocketExplosion(content);
+        var station = RocketTemplates.Station(content, blast);
+        ctx.Create("GameManager").AddComponent<RocketStManager>();
+        var managerPool = ctx.Create("RocketStationPool", StandPool + new Vector3(0, -10, 0));
+        managerPool.AddComponent<RocketStationPool>().RocketStation = station;
+        ctx.Create("GameObject", StationSpot).AddComponent<CreateRock>();
+        ctx.Create("RockStarPool", StandPool).AddComponent<RockStarPool>().pref = station;
+
+        var stand = ctx.Create("HazardStand").AddComponent<HazardStand>();
+        stand.Spot = HazardSpot;
+        stand.Spinner = HazardTemplates.Spinner(content);
+        stand.Bomb = HazardTemplates.Bomb(content);
+        stand.BombExplosion = HazardTemplates.ExplosionAnimation(content);
+        stand.BombSound = HazardTemplates.ExplosionSound(content, 0);
+        stand.Fan = FanTemplates.Left(content);
+        stand.Nest = NestTemplates.Nest(content);
+        stand.Jaws = JawsTemplates.Jaws(content);
     }
 
     private static void Block(SceneBuildContext ctx, GameContent content, string name, string tag, Vector2 at, Vector2 size,

@@ -24,4 +24,7 @@ public sealed class RunStats
 
     /// <summary>The longest stretch without a game over, counting the one still going on at <paramref name="now"/>.</summary>
     public float LongestWithoutGameOver(float now) => MathF.Max(LongestBetween, now - LastGameOverAt);
+
+    /// <summary>Hazards placed per kind and explosions.</summary>
+    public Hazards.HazardCounts Hazards { get; } = new();
 }

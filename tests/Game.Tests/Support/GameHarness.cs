@@ -66,7 +66,7 @@ public sealed class GameHarness : IDisposable
         setup.Before?.Invoke();
 
         var definition = new GameDefinition(GamePlatform.Headless,
-            new GameOptions { Autoplay = setup.Autoplay || setup.AutoplayFor is not null, AutoplayFor = setup.AutoplayFor }, Media)
+            new GameOptions { Autoplay = setup.Autoplay || setup.AutoplayFor is not null, AutoplayFor = setup.AutoplayFor, StartLevel = setup.StartLevel }, Media)
         {
             Seed = setup.Seed,
             HeadlessSystemLanguage = setup.SystemLanguage,

@@ -18,6 +18,9 @@ public sealed record GameSetup
     public bool Autoplay { get; init; }
     public float? AutoplayFor { get; init; }
 
+    /// <summary>The level runs start at (the app's --start-level).</summary>
+    public int StartLevel { get; init; } = 1;
+
     public int? ScreenWidth { get; init; }
     public int? ScreenHeight { get; init; }
 

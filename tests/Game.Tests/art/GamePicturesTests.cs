@@ -115,7 +115,17 @@ public sealed class GamePicturesTests : IClassFixture<GamePicturesTests.Pictures
         var singles = typeof(GamePictures).GetProperties(BindingFlags.Public | BindingFlags.Instance)
             .Where(p => p.PropertyType == typeof(Sprite))
             .Select(p => (Sprite)p.GetValue(_pictures)!);
-        var expected = singles.Concat(_pictures.CoinGlint).ToHashSet();
+        var hazards = _pictures.Hazards;
+        var hazardSprites = typeof(HazardPictures).GetProperties(BindingFlags.Public | BindingFlags.Instance)
+            .SelectMany(p => p.GetValue(hazards) switch
+            {
+                Sprite s => [s],
+                IReadOnlyList<Sprite> list when p.Name != nameof(HazardPictures.All) => list,
+                _ => Array.Empty<Sprite>(),
+            })
+            .ToHashSet();
+        Assert.True(hazardSprites.SetEquals(hazards.All));
+        var expected = singles.Concat(_pictures.CoinGlint).Concat(hazardSprites).ToHashSet();
 
         Assert.Equal(expected.Count, _pictures.All.Count);
         Assert.True(expected.SetEquals(_pictures.All));

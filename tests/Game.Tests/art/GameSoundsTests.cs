@@ -27,6 +27,10 @@ public sealed class GameSoundsTests : IClassFixture<GameSoundsTests.Sounds>
         { nameof(GameSounds.Parachute), 2, 0.3f, 1f },
         { nameof(GameSounds.FireworkBurst), 3, 0.6f, 1.2f },
         { nameof(GameSounds.ButtonClick), 1, 0.03f, 0.12f },
+        { nameof(GameSounds.Explosion), 2, 0.8f, 1.3f },
+        { nameof(GameSounds.RocketLaunch), 1, 0.4f, 1f },
+        { nameof(GameSounds.Sonar), 1, 0.6f, 1.5f },
+        { nameof(GameSounds.Siren), 1, 1.5f, 3f },
     };
 
     [Theory]

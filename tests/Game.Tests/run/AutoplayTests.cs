@@ -26,6 +26,9 @@ public sealed class AutoplayTests
         float lastRowTop = run.Control.cameraAltitude.Y;
         int rows = run.Let.RowsBuilt;
         var placed = new HashSet<GameObject>(run.PlacedCoins);
+        var hazards = run.Stats.Hazards;
+        int explosions = hazards.Explosions;
+        int scatter = Math.Max(1, GlobalVariables._HowManyCoin - 5);
         float heightAtTwoMinutes = 0;
         int frames = (int)(180 / Frame);
         for (int f = 0; f < frames; f++)
@@ -39,15 +42,19 @@ public sealed class AutoplayTests
                 // The screen's top edge when each row was asked for: one screen height (and at most a frame's climb) apart.
                 Assert.InRange(run.Control.cameraAltitude.Y - lastRowTop, screen, screen + 0.3f);
                 lastRowTop = run.Control.cameraAltitude.Y;
-                Assert.Equal(10, nowPlaced.Count(c => !placed.Contains(c)));
+                Assert.Equal(10 + BombCoins(), nowPlaced.Count(c => !placed.Contains(c)));
             }
-            else Assert.All(nowPlaced, c => Assert.Contains(c, placed));
+            else Assert.Equal(BombCoins(), nowPlaced.Count(c => !placed.Contains(c)));
             placed = new HashSet<GameObject>(nowPlaced);
+            explosions = hazards.Explosions;
 
             Assert.InRange(GlobalVariables.Level, GlobalVariables.Coins_collected / 50, 1 + GlobalVariables.Coins_collected / 50);
             if (f % 600 == 0) AssertNothingStranded(run, area.Position.Y - 1f);
             if (f == (int)(120 / Frame)) heightAtTwoMinutes = cam.Position.Y;
         }
+
+        // Besides a row's coins, only a bomb going off puts coins out: its scatter each time.
+        int BombCoins() => (hazards.Explosions - explosions) * scatter;
 
         Assert.False(run.Control._GameOver, "the body fell out");
         Assert.True(heightAtTwoMinutes >= 10 * screen, $"climbed {heightAtTwoMinutes} in two minutes");

@@ -215,6 +215,7 @@ public sealed class PassageTests
         var recycler = area.GetComponent<TriggerDestObj>()!;
         foreach (var name in new[] { "SpinerPool", "FanPool", "BombPool", "JawsPool" })
         {
+            if (typeof(TriggerDestObj).GetField(name)!.GetValue(recycler) is not null) continue;
             var anchor = run.Runtime.Create(name);
             anchor.Transform.Position = new Vector3(0, -80 - name.Length, 0);
             typeof(TriggerDestObj).GetField(name)!.SetValue(recycler, anchor.Transform);

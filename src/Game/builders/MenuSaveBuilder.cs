@@ -40,6 +40,7 @@ public static class MenuSaveBuilder
         texts.RussianFont = content.FontBold;
         playLabel ??= FindCaption(c, "PlayButton");
         if (playLabel is not null) texts.elementsMainMenu.Add(playLabel);
+        SaveNoticeBuilder.Build(ctx, content, c, texts);
         return manager;
     }
 

@@ -32,6 +32,7 @@ public static class SavingBuilder
         var ui = GameOverUiBuilder.Build(ctx, content, refs);
 
         refs.SaveInGame = ctx.Create("SaveInGameManager").AddComponent<SaveInGameManager>();
+        refs.SaveInGame.AppVersion = GameDefinition.Version;
         var saver = ctx.Create("SaverInGame");
         saver.Tag = SaverInGame.NoDestroyTag;
         saver.AddComponent<SaverInGame>();

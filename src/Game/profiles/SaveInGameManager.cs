@@ -8,19 +8,17 @@ namespace BubbleShaft.Game.Profiles;
 /// and stores the record when game-scene scripts ask. It never touches the shared state.
 /// </summary>
 /// <remarks>
-/// Without a readable list there is no key to store under, and a record whose stored text cannot
-/// be read is not written over: in both cases storing is skipped with a log line, so stored data
-/// is never replaced by the empty records the scene starts with.
+/// Stored data this game cannot have written is repaired as the main menu does (<see cref="ProfileRepair"/>),
+/// so the run's coins are saved. Without any list there is no key to store under: storing is then
+/// skipped with a log line, so the empty records the scene starts with never reach the store.
 /// </remarks>
 public sealed class SaveInGameManager : Script
 {
     public Save save = new();
     public Profiles profiles = new();
 
-    private bool _recordUnreadable;
-
-    /// <summary>True once a list and a record were read from the store.</summary>
-    public bool Loaded { get; private set; }
+    /// <summary>The app version a rebuilt list records; the main menu brings it up to date in any case.</summary>
+    public string AppVersion = "";
 
     protected override void Awake()
     {
@@ -30,12 +28,9 @@ public sealed class SaveInGameManager : Script
 
     public void LoadData()
     {
-        if (!RecordJson.TryReadProfiles(Prefs.GetString(StoreKeys.AllProfiles), out var list, out var listError))
-        {
-            Log($"\"{StoreKeys.AllProfiles}\" cannot be read ({listError ?? "it is empty"}); this run is not saved.");
-            return;
-        }
-        if (listError is not null) Log($"\"{StoreKeys.AllProfiles}\": {listError}");
+        var now = Service<IClock>().Now;
+        var list = ProfileRepair.ReadList(Prefs, AppVersion, now, Log);
+        if (list is null) return;
         profiles = list;
         var key = ActiveKey;
         if (key is null)
@@ -43,25 +38,8 @@ public sealed class SaveInGameManager : Script
             Log($"The profile list's active slot {profiles.defaultProf} holds no profile; this run is not saved.");
             return;
         }
-
-        string text = Prefs.GetString(key);
-        if (text.Length == 0)
-        {
-            // A listed profile without a record: its first stored record starts from fresh values,
-            // not from the zeros of an empty record.
-            Log($"No record is stored for profile \"{key}\"; it starts with fresh values.");
-            save = ProfileRecords.NewProfile(key, 1f, 1f, ProfileRecords.FreshParachuteDate(Service<IClock>().Now));
-            return;
-        }
-        if (RecordJson.TryReadSave(text, out var record, out var error))
-        {
-            if (error is not null) Log($"Record \"{key}\": {error}");
-            save = record;
-            Loaded = true;
-            return;
-        }
-        _recordUnreadable = true;
-        Log($"Record \"{key}\" cannot be read ({error}); it is kept as stored and this run is not saved.");
+        // A listed profile without a record starts from fresh values, not from the zeros of an empty record.
+        save = ProfileRepair.ReadRecord(Prefs, key, () => ProfileRecords.NewProfile(key, 1f, 1f, ProfileRecords.FreshParachuteDate(now)), Log);
     }
 
     /// <summary>The key of the active record: the name in the list's active slot.</summary>
@@ -84,11 +62,6 @@ public sealed class SaveInGameManager : Script
         if (key is null)
         {
             Log("No active profile in the store; the record is not saved.");
-            return;
-        }
-        if (_recordUnreadable)
-        {
-            Log($"Record \"{key}\" could not be read at the start of the scene, so it is not written over.");
             return;
         }
         Prefs.SetString(key, RecordJson.ToJson(save));

@@ -11,9 +11,8 @@ namespace BubbleShaft.Game.Profiles;
 /// keeps the list's version current, and stores what the menu's scripts change.
 /// </summary>
 /// <remarks>
-/// Stored data is never replaced by defaults. A profile list that cannot be read leaves the whole
-/// store untouched for the session (the menu runs on a fresh list in memory); a record that cannot
-/// be read is not written over while it is the active one. Profile names that would collide with
+/// Stored data that this game cannot have written is repaired on creation (<see cref="ProfileRepair"/>),
+/// after the store kept a copy of it, so saving always goes on. Profile names that would collide with
 /// another store key or another profile are refused.
 /// </remarks>
 public sealed class SaveManagerScr : Script
@@ -29,13 +28,6 @@ public sealed class SaveManagerScr : Script
     /// <summary>The running app's version string; the scene sets it from the app.</summary>
     public string AppVersion = "";
 
-    private bool _listUnreadable;
-    private bool _recordUnreadable;
-    private bool _lockReported;
-
-    /// <summary>False while the stored list could not be read: nothing is written this session.</summary>
-    public bool CanStore => !_listUnreadable;
-
     protected override void Awake()
     {
         var stored = ReadStoredList();
@@ -44,10 +36,9 @@ public sealed class SaveManagerScr : Script
             profiles = new Profiles();
             save = new Save();
             StartCreateProf();
-            stored = _listUnreadable ? profiles : ReadStoredList() ?? profiles;
+            stored = ReadStoredList() ?? profiles;
         }
         profiles = stored;
-        EnsureActiveSlot();
         save = ReadActiveRecord();
 
         if (CentralProfile is not null) CentralProfile.Text = ActiveName ?? "";
@@ -109,7 +100,6 @@ public sealed class SaveManagerScr : Script
         GlobalVariables.DataForStartParashute = parachuteDate;
         save.RecordCoin = 0;
         save.ManualLevel = 0;
-        _recordUnreadable = false;
 
         SaveProfData();
         StoreRecord(FirstProfileName);
@@ -129,8 +119,6 @@ public sealed class SaveManagerScr : Script
             Log($"Profile \"{profilesName}\" was not created: {reason}");
             return;
         }
-        if (!StoringAllowed()) return;
-
         profiles.name[ID] = profilesName;
         profiles.defaultProf = ID;
         SaveProfData();
@@ -156,7 +144,6 @@ public sealed class SaveManagerScr : Script
         save.dataForStartParashute = fresh.dataForStartParashute;
         save.RecordCoin = fresh.RecordCoin;
         save.ManualLevel = fresh.ManualLevel;
-        _recordUnreadable = false;
 
         StoreRecord(profilesName);
     }
@@ -191,7 +178,6 @@ public sealed class SaveManagerScr : Script
             Log($"\"{profilesName}\" is not a profile; its stored value is kept.");
             return;
         }
-        if (!StoringAllowed()) return;
         if (Prefs.HasKey(profilesName)) Prefs.DeleteKey(profilesName);
         if (!Prefs.HasKey(StoreKeys.AllProfiles)) return;
         var names = profiles.name;
@@ -211,7 +197,6 @@ public sealed class SaveManagerScr : Script
 
     public void SaveProfData()
     {
-        if (!StoringAllowed()) return;
         Prefs.SetString(StoreKeys.AllProfiles, RecordJson.ToJson(profiles));
     }
 
@@ -224,54 +209,15 @@ public sealed class SaveManagerScr : Script
 
     private void StoreRecord(string? key)
     {
-        if (!StoringAllowed()) return;
         if (string.IsNullOrEmpty(key) || ProfileNames.IsReserved(key))
         {
             Log($"The active slot {profiles.defaultProf} holds no profile; the record is not stored.");
             return;
         }
-        if (_recordUnreadable)
-        {
-            Log($"The stored record \"{key}\" could not be read, so it is not written over.");
-            return;
-        }
         Prefs.SetString(key, RecordJson.ToJson(save));
     }
 
-    private bool StoringAllowed()
-    {
-        if (!_listUnreadable) return true;
-        if (!_lockReported)
-        {
-            _lockReported = true;
-            Log($"Nothing is stored this session: \"{StoreKeys.AllProfiles}\" could not be read and is kept as it is.");
-        }
-        return false;
-    }
-
-    /// <summary>The stored list, or null when there is none or it cannot be read (then logged and locked).</summary>
-    private Profiles? ReadStoredList()
-    {
-        string text = Prefs.GetString(StoreKeys.AllProfiles);
-        if (text.Length == 0)
-        {
-            if (Prefs.HasKey(StoreKeys.AllProfiles))
-            {
-                // A real under the key, or an empty text: nothing a build stores, so keep it.
-                _listUnreadable = true;
-                Log($"\"{StoreKeys.AllProfiles}\" holds no profile list; it is kept and the menu starts with a fresh list in memory.");
-            }
-            return null;
-        }
-        if (RecordJson.TryReadProfiles(text, out var list, out string? error))
-        {
-            if (error is not null) Log($"\"{StoreKeys.AllProfiles}\": {error}");
-            return list;
-        }
-        _listUnreadable = true;
-        Log($"\"{StoreKeys.AllProfiles}\" cannot be read ({error}); it is kept and the menu starts with a fresh list in memory.");
-        return null;
-    }
+    private Profiles? ReadStoredList() => ProfileRepair.ReadList(Prefs, AppVersion, Service<IClock>().Now, Log);
 
     private static bool AllSlotsEmpty(Profiles list)
     {
@@ -282,52 +228,12 @@ public sealed class SaveManagerScr : Script
         return true;
     }
 
-    // Our own stores always point at an occupied slot; for anything else the first profile is used.
-    private void EnsureActiveSlot()
-    {
-        if (ActiveName is not null) return;
-        for (int i = 0; i < profiles.name.Length; i++)
-        {
-            if (string.IsNullOrEmpty(profiles.name[i])) continue;
-            Log($"The profile list's active slot {profiles.defaultProf} holds no profile; slot {i} (\"{profiles.name[i]}\") is used.");
-            profiles.defaultProf = i;
-            return;
-        }
-    }
-
-    /// <summary>
-    /// The active profile's record. A listed profile without a record gets fresh values; one whose
-    /// text cannot be read also gets fresh values in memory, and its text is protected.
-    /// </summary>
+    /// <summary>The active profile's record; a listed profile without a readable record gets fresh values.</summary>
     private Save ReadActiveRecord()
     {
         string? key = ActiveName;
         string freshDate = ProfileRecords.FreshParachuteDate(Service<IClock>().Now);
-        _recordUnreadable = false;
-        if (key is null)
-        {
-            return ProfileRecords.NewProfile("", GlobalVariables.SoundEffectVolume, GlobalVariables.SoundMusicVolume, freshDate);
-        }
-        if (ProfileNames.IsReserved(key))
-        {
-            _recordUnreadable = true;
-            Log($"The profile name \"{key}\" is a reserved store key; its value is not read or written as a record.");
-            return ProfileRecords.NewProfile(key, GlobalVariables.SoundEffectVolume, GlobalVariables.SoundMusicVolume, freshDate);
-        }
-
-        string text = Prefs.GetString(key);
-        if (text.Length == 0)
-        {
-            Log($"No record is stored for profile \"{key}\"; it starts with fresh values.");
-            return ProfileRecords.NewProfile(key, GlobalVariables.SoundEffectVolume, GlobalVariables.SoundMusicVolume, freshDate);
-        }
-        if (RecordJson.TryReadSave(text, out var record, out string? error))
-        {
-            if (error is not null) Log($"Record \"{key}\": {error}");
-            return record;
-        }
-        _recordUnreadable = true;
-        Log($"Record \"{key}\" cannot be read ({error}); it is kept as stored and the profile shows fresh values.");
-        return ProfileRecords.NewProfile(key, GlobalVariables.SoundEffectVolume, GlobalVariables.SoundMusicVolume, freshDate);
+        Save Fresh() => ProfileRecords.NewProfile(key ?? "", GlobalVariables.SoundEffectVolume, GlobalVariables.SoundMusicVolume, freshDate);
+        return key is null ? Fresh() : ProfileRepair.ReadRecord(Prefs, key, Fresh, Log);
     }
 }

@@ -37,24 +37,19 @@ public static class LangJson
     /// null, names arrays that were skipped because they were not arrays of texts.
     /// </summary>
     public static bool TryParse(string? json, lang target, out string? error) =>
-        TryParse(json, target, Keys.Count, out error);
+        TryParse(json, target, Keys.Count, out error, out _);
 
     /// <summary>As <see cref="TryParse(string?, lang, out string?)"/>, reading only the first four arrays.</summary>
     public static bool TryParseMainMenu(string? json, lang target, out string? error) =>
-        TryParse(json, target, MainMenuKeyCount, out error);
+        TryParse(json, target, MainMenuKeyCount, out error, out _);
 
-    /// <summary>The array of <paramref name="texts"/> stored under <paramref name="key"/>, or null for an unknown key.</summary>
-    public static string[]? Entries(lang texts, string key)
+    /// <summary>
+    /// As the other readers, for the first <paramref name="keyCount"/> arrays; <paramref name="gaps"/>, when
+    /// not null, names the arrays the file lacks and those with fewer entries than the scenes use.
+    /// </summary>
+    public static bool TryParse(string? json, lang target, int keyCount, out string? error, out string? gaps)
     {
-        for (int i = 0; i < Keys.Count; i++)
-        {
-            if (Keys[i] == key) return Slot(texts, i);
-        }
-        return null;
-    }
-
-    private static bool TryParse(string? json, lang target, int keyCount, out string? error)
-    {
+        gaps = null;
         error = null;
         if (string.IsNullOrEmpty(json))
         {
@@ -83,12 +78,19 @@ public static class LangJson
             }
 
             List<string>? problems = null;
+            List<string>? missing = null;
             var read = new string[]?[keyCount];
             for (int i = 0; i < keyCount; i++)
             {
-                if (!root.TryGetProperty(Keys[i], out JsonElement value)) continue;
+                if (!root.TryGetProperty(Keys[i], out JsonElement value))
+                {
+                    (missing ??= new List<string>()).Add($"no \"{Keys[i]}\"");
+                    continue;
+                }
                 read[i] = ReadTexts(value, DefaultSizes[i], out string? why);
                 if (why is not null) (problems ??= new List<string>()).Add($"\"{Keys[i]}\" {why}; kept the previous texts");
+                else if (value.GetArrayLength() < DefaultSizes[i])
+                    (missing ??= new List<string>()).Add($"\"{Keys[i]}\" has {value.GetArrayLength()} of {DefaultSizes[i]} entries");
             }
 
             for (int i = 0; i < keyCount; i++)
@@ -97,7 +99,34 @@ public static class LangJson
             }
 
             if (problems is not null) error = "Language file: " + string.Join("; ", problems);
+            if (missing is not null) gaps = string.Join(", ", missing);
             return true;
+        }
+    }
+
+    /// <summary>The array of <paramref name="texts"/> stored under <paramref name="key"/>, or null for an unknown key.</summary>
+    public static string[]? Entries(lang texts, string key)
+    {
+        for (int i = 0; i < Keys.Count; i++)
+        {
+            if (Keys[i] == key) return Slot(texts, i);
+        }
+        return null;
+    }
+
+    /// <summary>The texts of any array key of a language file; null when the file or the array cannot be read.</summary>
+    public static string[]? TextsOf(string? json, string key)
+    {
+        if (string.IsNullOrEmpty(json)) return null;
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            if (document.RootElement.ValueKind != JsonValueKind.Object || !document.RootElement.TryGetProperty(key, out var value)) return null;
+            return ReadTexts(value, 0, out string? why) is { } texts && why is null ? texts : null;
+        }
+        catch (JsonException)
+        {
+            return null;
         }
     }
 

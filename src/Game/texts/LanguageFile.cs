@@ -19,10 +19,10 @@ public static class LanguageFile
             log($"Language file \"{path}\" is missing or unreadable ({readError}); the texts stay as they are.");
             return false;
         }
-        bool parsed = mainMenuOnly
-            ? LangJson.TryParseMainMenu(json, target, out string? error)
-            : LangJson.TryParse(json, target, out error);
+        bool parsed = LangJson.TryParse(json, target, mainMenuOnly ? LangJson.MainMenuKeyCount : LangJson.Keys.Count, out string? error, out string? gaps);
         if (error is not null) log($"\"{path}\": {error}");
+        // Labels beyond a short array simply get no text; the line tells a translator what to add.
+        if (gaps is not null) log($"Language file \"{path}\" lacks texts the game shows: {gaps}.");
         return parsed;
     }
 }

@@ -96,25 +96,6 @@ public sealed class InGameSavingTests
     }
 
     [Fact]
-    public void ARecordThatCannotBeReadIsNotWrittenOverByTheGameScene()
-    {
-        using var s = Game(p =>
-        {
-            StoreSeed.OneProfile(p);
-            p.SetString("Player", "{\"coin\":");
-        });
-        s.Step();
-        Assert.True(s.Log.Contains("Record \"Player\" cannot be read"));
-
-        RunEnd.Collect(s, 3);
-        RunEnd.FallOutForGood(s);
-        RunEnd.Restart(s);
-
-        Assert.Equal("{\"coin\":", s.ReadFile().GetString("Player"));
-        Assert.Empty(s.Errors);
-    }
-
-    [Fact]
     public void WithoutAStoredListNothingIsWritten()
     {
         using var s = Game(p => p.SetString("Language", "en_US"));

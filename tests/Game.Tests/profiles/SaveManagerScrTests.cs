@@ -251,45 +251,4 @@ public sealed class SaveManagerScrTests
         var record = StoreSeed.Stored(s.ReadFile(), "Player");
         Assert.Equal(("Player", 20, 1.5f, 2), (record.name, record.coin, record.PlatformLong, record.ManualLevel));
     }
-
-    [Theory]
-    [InlineData("not json at all")]
-    [InlineData("[\"Player\"]")]
-    [InlineData("{\"name\":[\"Player\",\"\",\"\"]")]
-    public void AListThatCannotBeReadIsKeptAndNothingIsStored(string damaged)
-    {
-        using var s = Menu(p =>
-        {
-            p.SetString("AllProfiles", damaged);
-            p.SetString("Player", RecordJson.ToJson(StoreSeed.Record("Player", coin: 77)));
-        });
-        var manager = s.Script<SaveManagerScr>();
-        Assert.True(s.Log.Contains("\"AllProfiles\" cannot be read"));
-        Assert.Equal(77, GlobalVariables.Coins_In_Save_Files);
-
-        GlobalVariables.Coins_In_Save_Files = 1;
-        manager.SaveData();
-        manager.CreateProf("Bob", 1);
-
-        var file = s.ReadFile();
-        Assert.Equal(damaged, file.GetString("AllProfiles"));
-        Assert.Equal(77, StoreSeed.Stored(file, "Player").coin);
-        Assert.False(file.HasKey("Bob"));
-    }
-
-    [Fact]
-    public void ARecordThatCannotBeReadIsNotWrittenOver()
-    {
-        using var s = Menu(p =>
-        {
-            StoreSeed.OneProfile(p);
-            p.SetString("Player", "{\"coin\":12,");
-        });
-        Assert.True(s.Log.Contains("Record \"Player\" cannot be read"));
-
-        s.Script<SaveManagerScr>().SaveData();
-
-        Assert.Equal("{\"coin\":12,", s.ReadFile().GetString("Player"));
-        Assert.Equal("Player", StoreSeed.List(s.ReadFile()).name[0]);
-    }
 }

@@ -20,6 +20,9 @@ public sealed class SaveInGameManager : Script
     /// <summary>The app version a rebuilt list records; the main menu brings it up to date in any case.</summary>
     public string AppVersion = "";
 
+    /// <summary>True once the active profile's record was read from the store (or stored afresh in its place).</summary>
+    public bool Loaded { get; private set; }
+
     protected override void Awake()
     {
         GlobalGameObject.Save_In_Game_Manager = this;
@@ -40,6 +43,7 @@ public sealed class SaveInGameManager : Script
         }
         // A listed profile without a record starts from fresh values, not from the zeros of an empty record.
         save = ProfileRepair.ReadRecord(Prefs, key, () => ProfileRecords.NewProfile(key, 1f, 1f, ProfileRecords.FreshParachuteDate(now)), Log);
+        Loaded = Prefs.HasKey(key);
     }
 
     /// <summary>The key of the active record: the name in the list's active slot.</summary>

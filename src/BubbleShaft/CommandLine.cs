@@ -7,7 +7,7 @@ public sealed class CommandLine
 {
     public const string Usage =
         "usage: BubbleShaft [--scene N] [--headless] [--dt S] [--frames N] [--seed N] [--prefs PATH] " +
-        "[--screenshot PATH] [--autoplay] [--autoplay-for S] [--start-level N] [--lang en_US|ru_RU] [--help]";
+        "[--screenshot PATH] [--autoplay] [--autoplay-for S] [--start-level N] [--lang en_US|ru_RU] [--fps] [--help]";
 
     public int Scene { get; private set; }
     public bool Headless { get; private set; }
@@ -21,6 +21,7 @@ public sealed class CommandLine
     public int StartLevel { get; private set; } = 1;
     public string? Language { get; private set; }
     public bool Help { get; private set; }
+    public bool ShowFps { get; private set; }
 
     /// <summary>Parses the flags; on failure returns null and one line naming the flag or value.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -79,6 +80,7 @@ public sealed class CommandLine
                     if (code is not ("en_US" or "ru_RU")) { error = "--lang needs a language code: en_US or ru_RU"; return null; }
                     cl.Language = code;
                     break;
+                case "--fps": cl.ShowFps = true; break;
                 case "--help" or "-h": cl.Help = true; break;
                 default:
                     error = $"unknown flag: {flag}";

@@ -40,7 +40,7 @@ if (cl.Language is not null && BubbleShaft.Game.Texts.LanguageChoice.Store(prefs
 }
 
 var definition = new GameDefinition(cl.Headless ? GamePlatform.Headless : GamePlatform.Window,
-    new GameOptions { Autoplay = cl.Autoplay, AutoplayFor = cl.AutoplayFor, StartLevel = cl.StartLevel })
+    new GameOptions { Autoplay = cl.Autoplay, AutoplayFor = cl.AutoplayFor, StartLevel = cl.StartLevel, ShowFps = cl.ShowFps })
 {
     Seed = cl.Seed,
 };
@@ -57,5 +57,18 @@ if (cl.Headless)
     return 0;
 }
 
-var window = new WindowHost(options);
-return window.Run(cl.Scene, cl.Frames, cl.ScreenshotPath);
+// The window opens as the player left it: full screen or not, and the windowed size.
+var display = options.Services.Get<BubbleShaft.Game.Core.DisplaySettings>();
+var window = new WindowHost(options)
+{
+    WindowSize = display.WindowWidth > 0 && display.WindowHeight > 0 ? (display.WindowWidth, display.WindowHeight) : null,
+    Fullscreen = display.Fullscreen,
+};
+int exitCode = window.Run(cl.Scene, cl.Frames, cl.ScreenshotPath);
+if (window.Frames > 0)
+{
+    display.Fullscreen = window.Fullscreen;
+    (display.WindowWidth, display.WindowHeight) = window.WindowedSize;
+    display.Save();
+}
+return exitCode;

@@ -69,6 +69,7 @@ public abstract class Script : Behaviour
     protected Assets Assets => Rt.Assets;
     protected T Service<T>() where T : class => Rt.Services.Get<T>();
     protected Rendering.Camera? MainCamera => Rt.MainCamera;
+    protected UI.ImmediateGui Gui => Rt.Gui;
 
     protected void Log(string line) => Rt.Log.Write(line);
 

@@ -61,10 +61,16 @@ internal sealed class TextPainter
             });
             return;
         }
-        _caretItem = -1;
-        Build(label, font, pixelsPerUnit, alpha, caret);
-        if (_count == 0) return;
-        BreakLines(label.Wrap ? rect.Width : float.PositiveInfinity);
+        float scale = 1f;
+        while (true)
+        {
+            _caretItem = -1;
+            Build(label, font, pixelsPerUnit * scale, alpha, caret);
+            if (_count == 0) return;
+            BreakLines(label.Wrap ? rect.Width : float.PositiveInfinity);
+            if (!label.AutoShrink || scale <= MinShrink || Fits(rect)) break;
+            scale = MathF.Max(MinShrink, scale * 0.9f);
+        }
 
         float total = 0;
         for (int l = 0; l < _lineCount; l++) total += _lines[l].Size * (l < _lineCount - 1 ? 1 + LineGap : 1);
@@ -133,6 +139,19 @@ internal sealed class TextPainter
             }
             top += line.Size * (1 + LineGap);
         }
+    }
+
+    private const float MinShrink = 0.45f;
+
+    private bool Fits(Rectangle rect)
+    {
+        float total = 0;
+        for (int l = 0; l < _lineCount; l++)
+        {
+            if (_lines[l].Width > rect.Width + 0.5f) return false;
+            total += _lines[l].Size * (l < _lineCount - 1 ? 1 + LineGap : 1);
+        }
+        return total <= rect.Height + 0.5f;
     }
 
     private static float BoldOffset(float size) => MathF.Max(1f, MathF.Round(size / 40f));

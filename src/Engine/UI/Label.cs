@@ -49,6 +49,12 @@ public class Label : Graphic
     public ColorRgba? Outline { get; set; }
     public virtual bool Rich => false;
 
+    /// <summary>
+    /// The window draws the text smaller when it would not fit its rectangle (down to 45 % of
+    /// <see cref="FontSize"/>), so long translations stay inside their boxes.
+    /// </summary>
+    public bool AutoShrink { get; set; }
+
     /// <summary>Character index before which a text caret is drawn; -1 for none (text fields set it).</summary>
     public int Caret { get; set; } = -1;
 }

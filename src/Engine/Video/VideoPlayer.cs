@@ -38,8 +38,11 @@ public sealed class VideoPlayer : Behaviour
     public bool PlayOnAwake { get; set; }
     public bool IsLooping { get; set; }
 
-    /// <summary>Start playing as soon as preparing is done.</summary>
+    /// <summary>Start playing as soon as the current preparing is done (set by <see cref="Play"/> on an unprepared clip).</summary>
     public bool PlayWhenPrepared { get; set; }
+
+    /// <summary>Every clip starts playing as soon as it is prepared (a player set to play automatically).</summary>
+    public bool PlayOnPrepare { get; set; }
 
     public bool IsPrepared { get; private set; }
     public bool IsPlaying { get; private set; }
@@ -112,7 +115,7 @@ public sealed class VideoPlayer : Behaviour
             _preparing = false;
             IsPrepared = true;
             Prepared.Invoke(this);
-            if (PlayWhenPrepared)
+            if (PlayWhenPrepared || PlayOnPrepare)
             {
                 PlayWhenPrepared = false;
                 IsPlaying = true;

@@ -38,6 +38,9 @@ public sealed class GamePictures
         White = Make(InterfaceArt.White(), "white", 4f);
         SliderTrack = Make(InterfaceArt.SliderTrack(), "slider_track", InterfacePixelsPerUnit);
         SliderKnob = Make(InterfaceArt.SliderKnob(), "slider_knob", InterfacePixelsPerUnit);
+        GoldButton = Make(MenuArt.GoldButton(), "gold_button", InterfacePixelsPerUnit);
+        Envelope = Make(MenuArt.Envelope(), "envelope", InterfacePixelsPerUnit);
+        Lamp = Make(MenuArt.Lamp(), "lamp", InterfacePixelsPerUnit);
 
         Hazards = new HazardPictures();
 
@@ -45,7 +48,7 @@ public sealed class GamePictures
         [
             PlayerBody, PlayerEngine, Bubble, Cursor, TrailDot, Coin, .. CoinGlint, Sparkle, RowWall, SideWall,
             Backdrop, Parachute, Flame, Firework, Button, RoundButton, PauseIcon, Panel, CoinIcon, White,
-            SliderTrack, SliderKnob, .. Hazards.All,
+            SliderTrack, SliderKnob, GoldButton, Envelope, Lamp, .. Hazards.All,
         ];
     }
 
@@ -126,6 +129,15 @@ public sealed class GamePictures
 
     /// <summary>The hazards' pictures.</summary>
     public HazardPictures Hazards { get; }
+
+    /// <summary>The button with a gold rim: the active profile slot, the shop button calling for attention.</summary>
+    public Sprite GoldButton { get; }
+
+    /// <summary>The starting-parachute offer's letter, 128 × 96 px.</summary>
+    public Sprite Envelope { get; }
+
+    /// <summary>An upgrade lamp's lit bar, 256 × 40 px; a horizontal fill shows the level.</summary>
+    public Sprite Lamp { get; }
 
     /// <summary>Every sprite above, for uploading them all at once.</summary>
     public IReadOnlyList<Sprite> All { get; }

@@ -38,10 +38,13 @@ public sealed class GameSounds
         RocketLaunch = HazardSoundRecipes.Launch(s, "rocket_launch");
         Sonar = HazardSoundRecipes.Sonar(s, "sonar");
         Siren = HazardSoundRecipes.Siren(s, "siren");
+        MenuBuy = SoundRecipes.Chime(s, "menu_buy", [1318.51f, 1760f, 2093f], 0.06f, 0.35f);
+        MenuProfile = SoundRecipes.Bloop(s, "menu_profile", 560f);
+        MenuDelete = SoundRecipes.Knock(s, "menu_delete");
         All =
         [
             .. ContactBubble, ContactVerticalWall, ContactLet, .. BubbleStart, .. BubbleEnd, GetCoin1, GetCoin2,
-            RocketStart, .. Parachute, .. FireworkBurst, ButtonClick, .. Explosion, RocketLaunch, Sonar, Siren,
+            RocketStart, .. Parachute, .. FireworkBurst, ButtonClick, .. Explosion, RocketLaunch, Sonar, Siren, MenuBuy, MenuProfile, MenuDelete,
         ];
     }
 
@@ -89,6 +92,15 @@ public sealed class GameSounds
 
     /// <summary>The woken nest's two-tone siren, about 2.4 seconds.</summary>
     public AudioClip Siren { get; }
+
+    /// <summary>A bright three-note jingle for a purchase in the shop.</summary>
+    public AudioClip MenuBuy { get; }
+
+    /// <summary>A round bloop for choosing a profile.</summary>
+    public AudioClip MenuProfile { get; }
+
+    /// <summary>A dry knock for deleting.</summary>
+    public AudioClip MenuDelete { get; }
 
     /// <summary>Every clip above.</summary>
     public IReadOnlyList<AudioClip> All { get; }

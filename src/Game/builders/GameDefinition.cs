@@ -53,7 +53,7 @@ public sealed class GameDefinition
         Assets = assets,
         Seed = Seed,
         SceneBuilders = Scenes,
-        Services = CreateServices(log),
+        Services = CreateServices(log).Add(DisplaySettings.Beside(prefs, log)),
         Configure = runtime => ConfigureMixer(runtime.Mixer),
     };
 
@@ -67,7 +67,8 @@ public sealed class GameDefinition
         return new ServiceRegistry()
             .Add<IClock>(window ? new SystemClock() : new ScriptedClock(HeadlessClockStart))
             .Add<ISystemLanguage>(window ? new DeviceLanguage() : new ScriptedSystemLanguage(HeadlessSystemLanguage))
-            .Add<IUrlOpener>(window ? new DesktopUrlOpener(log) : new LoggingUrlOpener(log));
+            .Add<IUrlOpener>(window ? new DesktopUrlOpener(log) : new LoggingUrlOpener(log))
+            .Add<IScreenKeeper>(new DesktopScreenKeeper());
     }
 
     /// <summary>Mixer groups and exposed parameters the scenes' sounds are routed through.</summary>

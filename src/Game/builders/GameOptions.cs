@@ -14,4 +14,7 @@ public sealed class GameOptions
 
     /// <summary>The level runs start at, through the level manager's start level (tests and demos; 1 is the game's own).</summary>
     public int StartLevel { get; init; } = 1;
+
+    /// <summary>The frame-rate overlay shows in every scene, whatever the player's setting says.</summary>
+    public bool ShowFps { get; init; }
 }

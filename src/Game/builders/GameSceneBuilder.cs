@@ -24,5 +24,6 @@ public static class GameSceneBuilder
         SavingBuilder.Build(ctx, content, refs, content.Stats);
         AudioBuilder.BuildGame(ctx, content, refs);
         RatePromptBuilder.Build(ctx, content, refs);
+        FpsOverlayBuilder.Build(ctx, content, always: false);
     }
 }

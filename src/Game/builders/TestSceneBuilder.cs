@@ -31,10 +31,11 @@ public static class TestSceneBuilder
 
         var canvas = UiKit.Canvas(ctx);
         var help = UiKit.Label(ctx, "Help", canvas.Transform, "Test scene · P parachute · K kick · R reset · Esc menu\nSpace station · Q remove · Del list · S B F N J hazards",
-            content.Font, 40, new Vector2(0.5f, 0.97f), Vector2.Zero, new Vector2(1040, 80));
+            content.Font, 36, new Vector2(0.5f, 0.035f), Vector2.Zero, new Vector2(1040, 110));
         help.Color = new ColorRgba(1, 1, 1, 0.8f);
         ctx.Create("TestPlayground").AddComponent<TestPlayground>().StartPosition = player.Transform.Position;
         HazardKeys(ctx, content);
+        FpsOverlayBuilder.Build(ctx, content, always: true);
     }
 
     /// <summary>Where the stand's station goes (Space) and where the hazard keys put theirs.</summary>

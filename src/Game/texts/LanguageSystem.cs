@@ -23,6 +23,9 @@ public sealed class LanguageSystem : Script
     /// <summary>The language dropdown's position: 0 English, 1 Russian. The menu's dropdown control drives it.</summary>
     public int Drop;
 
+    /// <summary>The settings page's language dropdown, kept showing <see cref="Drop"/>.</summary>
+    public Dropdown? LanguageDropdown;
+
     public FontAsset? EnglishFont;
     public FontAsset? RussianFont;
 
@@ -32,7 +35,15 @@ public sealed class LanguageSystem : Script
         string code = Prefs.GetString(StoreKeys.Language);
         int position = Array.IndexOf(langArray, code);
         if (position >= 0) Drop = position;
+        LanguageDropdown?.SetValueWithoutNotify(Drop);
         LangLoad();
+    }
+
+    /// <summary>Bound to the language dropdown's value change.</summary>
+    public void OnDropdownChanged(int position)
+    {
+        Drop = position;
+        ChangeLanguage();
     }
 
     public void LangLoad()

@@ -31,6 +31,9 @@ public sealed class GameSoundsTests : IClassFixture<GameSoundsTests.Sounds>
         { nameof(GameSounds.RocketLaunch), 1, 0.4f, 1f },
         { nameof(GameSounds.Sonar), 1, 0.6f, 1.5f },
         { nameof(GameSounds.Siren), 1, 1.5f, 3f },
+        { nameof(GameSounds.MenuBuy), 1, 0.2f, 0.7f },
+        { nameof(GameSounds.MenuProfile), 1, 0.08f, 0.35f },
+        { nameof(GameSounds.MenuDelete), 1, 0.1f, 0.4f },
     };
 
     [Theory]

@@ -23,7 +23,7 @@ public sealed class MenuDataManager : Script
     public float _sizeMagnetic = 3f;
     public float _howManyCoin = 10f;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var runtime = Runtime!;
         var objects = runtime.Objects;

@@ -8,7 +8,7 @@ public sealed class SliderScript : Script
 {
     public MenuDataManager? MDM;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         MDM = Find(MenuDataManager.ObjectName)?.GetComponent<MenuDataManager>();
         var slider = GetComponent<Slider>();

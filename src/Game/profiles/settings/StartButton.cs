@@ -14,7 +14,7 @@ public sealed class StartButton : Script
     public Slider? HowManyCoin;
     public MenuDataManager? MDM;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (MDM is null) return;
         if (TimeControl is not null) MDM._TimeControl = TimeControl.Value;

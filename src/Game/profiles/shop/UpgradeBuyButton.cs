@@ -43,7 +43,7 @@ public abstract class UpgradeBuyButton : Script
         return level >= 1 && level < Table.MaxLevel && level < Price.Length ? Price[level] : Price[0];
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (priceText is not null && Price.Length > 0) priceText.Text = PriceText(Price[0]);
         button = GetComponent<Button>();
@@ -58,7 +58,7 @@ public abstract class UpgradeBuyButton : Script
         if (button is not null) button.Interactable = GlobalVariables.Coins_In_Save_Files >= price();
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (button is null) return;
         bool affordable = GlobalVariables.Coins_In_Save_Files >= price();

@@ -19,7 +19,7 @@ public abstract class UpgradeLampLoader : Script
     protected abstract UpgradeTable Table { get; }
     protected abstract float StoredValue(Save save);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         ActiveProfilName = ActiveName();
         img = GetComponent<UIImage>();
@@ -35,7 +35,7 @@ public abstract class UpgradeLampLoader : Script
         if (level == Table.MaxLevel) ShowBuying(false);
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         string? name = ActiveName();
         if (name == ActiveProfilName) return;

@@ -26,7 +26,7 @@ public sealed class Input_Field : Script
     /// <summary>Texts of the refusals, filled by the menu's language (English until then).</summary>
     public Func<NameRefusal, string>? RefusalText;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         RT = new UIRect[Slot.Length];
         textButt = new Label[Slot.Length];

@@ -12,7 +12,7 @@ public sealed class ProffMenuAct : Script
     public PressButtonSoundEffect? PBSE;
     public Animator? animBG;
 
-    protected internal override void Start() => animBG = ProffMenu?.GetComponent<Animator>();
+    protected override void Start() => animBG = ProffMenu?.GetComponent<Animator>();
 
     public void Press()
     {

@@ -31,7 +31,7 @@ public sealed class SlotManager : Script
 
     private WaitForSeconds? _closeWait;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         FindParts();
         anim = NearestAnimatorAbove();
@@ -42,7 +42,7 @@ public sealed class SlotManager : Script
         CheckActiveProffile();
     }
 
-    protected internal override void OnEnable() => CheckActiveProffile();
+    protected override void OnEnable() => CheckActiveProffile();
 
     public void CheckActiveProffile()
     {

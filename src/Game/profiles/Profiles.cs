@@ -1,13 +1,6 @@
 namespace BubbleShaft.Game.Profiles;
 
-/// <summary>The installation's profile list. Field order is the order of the stored JSON keys.</summary>
-public sealed class Profiles
+/// <summary>The profile list as the save managers keep it.</summary>
+public sealed class Profiles : ProfileList
 {
-    /// <summary>Names of slots 0..2; "" (or absent) marks an empty slot. Always three entries.</summary>
-    public string?[] name = new string?[3];
-    public int defaultProf;
-    public string? dataForFirstStartGame;
-    public int TimeInGameSecondGlobal;
-    public int ChoicePlayer;
-    public string? VersionGame;
 }

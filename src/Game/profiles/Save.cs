@@ -1,17 +1,7 @@
 namespace BubbleShaft.Game.Profiles;
 
-/// <summary>One profile's stored record. Field order is the order of the stored JSON keys.</summary>
-public sealed class Save
+/// <summary>One profile's stored record: the common fields, then the tutorial level.</summary>
+public sealed class Save : ProfileRecord
 {
-    public string? name;
-    public int coin;
-    public float EffectVolume;
-    public float MusicVolume;
-    public float PlatformLong;
-    public float PlatformTime;
-    public int HowManyCoin;
-    public int StartParashute;
-    public string? dataForStartParashute;
-    public int RecordCoin;
     public int ManualLevel;
 }

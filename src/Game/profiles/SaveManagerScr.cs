@@ -51,9 +51,7 @@ public sealed class SaveManagerScr : Script
             SaveProfData();
         }
 
-        GlobalVariables._DataFirstPlay = profiles.dataForFirstStartGame;
-        GlobalVariables._TimeInGameSecondGlobal = profiles.TimeInGameSecondGlobal;
-        GlobalVariables._ChoicePlayer = profiles.ChoicePlayer;
+        SaveMapping.LoadIntoGlobals(profiles);
 
         if (string.IsNullOrEmpty(profiles.VersionGame)) profiles.VersionGame = AppVersion;
         if (profiles.VersionGame != AppVersion)
@@ -88,14 +86,10 @@ public sealed class SaveManagerScr : Script
         profiles.VersionGame = AppVersion;
 
         string parachuteDate = ProfileRecords.FreshParachuteDate(now);
+        // The upgrades and volumes the process holds; the coins of a run played before any profile existed.
+        SaveMapping.StoreFromGlobals(save);
         save.name = FirstProfileName;
         save.coin = GlobalVariables.Coins_collected;
-        save.EffectVolume = GlobalVariables.SoundEffectVolume;
-        save.MusicVolume = GlobalVariables.SoundMusicVolume;
-        save.PlatformLong = GlobalVariables.PlatformLong;
-        save.PlatformTime = GlobalVariables.PlatformTime;
-        save.HowManyCoin = GlobalVariables._HowManyCoin;
-        save.StartParashute = GlobalVariables.StartParashute;
         save.dataForStartParashute = parachuteDate;
         GlobalVariables.DataForStartParashute = parachuteDate;
         save.RecordCoin = 0;
@@ -132,18 +126,8 @@ public sealed class SaveManagerScr : Script
         GlobalVariables.DataForStartParashute = parachuteDate;
         GlobalVariables._RecordCoin = 0;
 
-        var fresh = ProfileRecords.NewProfile(profilesName, GlobalVariables.SoundEffectVolume, GlobalVariables.SoundMusicVolume, parachuteDate);
-        save.name = fresh.name;
-        save.coin = fresh.coin;
-        save.EffectVolume = fresh.EffectVolume;
-        save.MusicVolume = fresh.MusicVolume;
-        save.PlatformLong = fresh.PlatformLong;
-        save.PlatformTime = fresh.PlatformTime;
-        save.HowManyCoin = fresh.HowManyCoin;
-        save.StartParashute = fresh.StartParashute;
-        save.dataForStartParashute = fresh.dataForStartParashute;
-        save.RecordCoin = fresh.RecordCoin;
-        save.ManualLevel = fresh.ManualLevel;
+        // The manager's record object itself becomes the new profile's record.
+        SaveMapping.Copy(ProfileRecords.NewProfile(profilesName, GlobalVariables.SoundEffectVolume, GlobalVariables.SoundMusicVolume, parachuteDate), save);
 
         StoreRecord(profilesName);
     }

@@ -32,19 +32,8 @@ public sealed class SaverInGame : Script
     public void SaveData()
     {
         GlobalVariables.Coins_In_Save_Files += GlobalVariables.Coins_collected;
-        save = new Save2
-        {
-            coin = GlobalVariables.Coins_In_Save_Files,
-            name = GlobalVariables.ActiveProfileName,
-            EffectVolume = GlobalVariables.SoundEffectVolume,
-            MusicVolume = GlobalVariables.SoundMusicVolume,
-            PlatformLong = GlobalVariables.PlatformLong,
-            PlatformTime = GlobalVariables.PlatformTime,
-            HowManyCoin = GlobalVariables._HowManyCoin,
-            StartParashute = GlobalVariables.StartParashute,
-            dataForStartParashute = GlobalVariables.DataForStartParashute,
-            RecordCoin = GlobalVariables._RecordCoin,
-        };
+        save = new Save2();
+        SaveMapping.StoreFromGlobals(save, includeName: true);
 
         string? key = GlobalVariables.ActiveProfileName;
         if (string.IsNullOrEmpty(key) || ProfileNames.IsReserved(key))

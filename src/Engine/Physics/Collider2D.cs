@@ -87,9 +87,14 @@ public abstract class Collider2D : Behaviour
             if (Transform.LossyScale != _shapeScale) Rebuild();
             return;
         }
+        // A child of a turning body sees its placement recomputed through the turn; rounding alone
+        // must not rebuild its fixture (a new fixture drops its contacts, so it would never touch).
         ComputePlacement(out var offset, out var angle, out var scale);
-        if (offset != _shapeOffset || angle != _shapeAngle || scale != _shapeScale) Rebuild();
+        if (Vector2.DistanceSquared(offset, _shapeOffset) > PlacementTolerance * PlacementTolerance
+            || MathF.Abs(angle - _shapeAngle) > PlacementTolerance || scale != _shapeScale) Rebuild();
     }
+
+    private const float PlacementTolerance = 1e-4f;
 
     internal override void OnRemoved()
     {

@@ -6,8 +6,9 @@ namespace BubbleShaft.Engine.Physics;
 
 /// <summary>
 /// Pins a point of its object's body to a fixed world point (the connected anchor), optionally
-/// turning it with a motor. Disabled joints exert nothing. Motor speed and joint angle count
-/// clockwise, as 2D scene editors show them (a positive speed turns the body clockwise).
+/// turning it with a motor and keeping its angle within limits. Disabled joints exert nothing.
+/// Motor speed, joint angle and limits count clockwise, as 2D scene editors show them (a positive
+/// speed turns the body clockwise).
 /// </summary>
 public sealed class HingeJoint2D : Behaviour
 {
@@ -16,6 +17,9 @@ public sealed class HingeJoint2D : Behaviour
     private bool _useMotor;
     private float _motorSpeed;
     private float _maxMotorTorque = 10000f;
+    private bool _useLimits;
+    private float _lowerAngle;
+    private float _upperAngle;
     private RevoluteJoint? _joint;
     private Rigidbody2D? _body;
 
@@ -56,6 +60,27 @@ public sealed class HingeJoint2D : Behaviour
         set { _maxMotorTorque = value; if (_joint is not null) _joint.MaxMotorTorque = value; }
     }
 
+    /// <summary>Keeps the joint angle between <see cref="LowerAngle"/> and <see cref="UpperAngle"/>.</summary>
+    public bool UseLimits
+    {
+        get => _useLimits;
+        set { _useLimits = value; if (_joint is not null) { _joint.LimitEnabled = value; WakeBody(); } }
+    }
+
+    /// <summary>Degrees clockwise from the body's rotation when the joint was made (upright for a body made unturned).</summary>
+    public float LowerAngle
+    {
+        get => _lowerAngle;
+        set { _lowerAngle = value; ApplyLimits(); }
+    }
+
+    /// <summary>Degrees, as <see cref="LowerAngle"/>.</summary>
+    public float UpperAngle
+    {
+        get => _upperAngle;
+        set { _upperAngle = value; ApplyLimits(); }
+    }
+
     /// <summary>Degrees, clockwise.</summary>
     public float JointAngle => _joint is null ? 0 : -_joint.JointAngle * MathX.Rad2Deg;
 
@@ -90,9 +115,19 @@ public sealed class HingeJoint2D : Behaviour
             MotorSpeed = -_motorSpeed * MathX.Deg2Rad,
             MaxMotorTorque = _maxMotorTorque,
             CollideConnected = false,
+            LimitEnabled = _useLimits,
         };
         physics.World.Add(_joint);
+        ApplyLimits();
         Apply();
+    }
+
+    private void ApplyLimits()
+    {
+        if (_joint is null) return;
+        // Aether counts counter-clockwise: the clockwise range turns over.
+        _joint.SetLimits(-MathF.Max(_lowerAngle, _upperAngle) * MathX.Deg2Rad, -MathF.Min(_lowerAngle, _upperAngle) * MathX.Deg2Rad);
+        WakeBody();
     }
 
     private void Apply()

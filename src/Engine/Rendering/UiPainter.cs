@@ -141,7 +141,7 @@ internal sealed class UiPainter
     {
         _buttonOf.TryGetValue(image, out var button);
         var sprite = button?.CurrentSprite ?? image.Sprite;
-        var color = button is null ? image.Color : image.Color.Multiply(button.CurrentTint);
+        var color = button is null ? image.Color : button.DisplayColor(image.Color);
         float alpha = rect.EffectiveAlpha;
         if (alpha * color.A <= 0) return;
         var tint = ColorConvert.ToRaylib(color, alpha);

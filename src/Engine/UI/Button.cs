@@ -6,7 +6,7 @@ namespace BubbleShaft.Engine.UI;
 /// <summary>
 /// A pressable control: shows its state on its target image (sprite swap or tint) and calls
 /// <see cref="OnClick"/> when released over itself while interactable. Looks, by precedence:
-/// disabled, pressed, highlighted (the pointer rests over it), normal.
+/// disabled (greyed, whatever the pointer does), pressed, highlighted (the pointer rests over it), normal.
 /// </summary>
 public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
@@ -32,6 +32,17 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     /// <summary>The tint the renderer multiplies into the target image.</summary>
     public ColorRgba CurrentTint => !Interactable ? DisabledTint : IsPressed ? PressedTint : IsHovered ? HighlightedTint : NormalTint;
+
+    /// <summary>
+    /// The colour its target image is drawn in, given the image's own colour: tinted by the state,
+    /// and turned grey first while not interactable, so a disabled button of any colour reads as one.
+    /// </summary>
+    public ColorRgba DisplayColor(ColorRgba imageColor)
+    {
+        if (Interactable) return imageColor.Multiply(CurrentTint);
+        float grey = 0.299f * imageColor.R + 0.587f * imageColor.G + 0.114f * imageColor.B;
+        return new ColorRgba(grey, grey, grey, imageColor.A).Multiply(DisabledTint);
+    }
 
     public Sprite? CurrentSprite => !Interactable ? DisabledSprite ?? NormalSprite
         : IsPressed ? PressedSprite ?? NormalSprite

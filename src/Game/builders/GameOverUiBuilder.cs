@@ -30,7 +30,7 @@ public static class GameOverUiBuilder
     public static GameOverUi Build(SceneBuildContext ctx, GameContent content, GameSceneRefs refs)
     {
         var canvas = refs.Canvas.Transform;
-        var (coins, level, altitude) = Hud(ctx, content, canvas);
+        var (coins, level, altitude) = Hud(ctx, content, refs.Hud ?? canvas);
 
         var panel = UiKit.StretchNode(ctx, "GameOver", canvas);
         // Between the counters at the top and the in-game menu's box below.
@@ -57,21 +57,21 @@ public static class GameOverUiBuilder
         };
     }
 
-    private static (Label Coins, Label Level, Label Altitude) Hud(SceneBuildContext ctx, GameContent content, Transform canvas)
+    private static (Label Coins, Label Level, Label Altitude) Hud(SceneBuildContext ctx, GameContent content, Transform layer)
     {
         var pics = content.Pictures;
         var topLeft = new Vector2(0f, 1f);
 
-        var coinIcon = UiKit.Node(ctx, "CoinIcon", canvas, topLeft, new Vector2(80, -82), new Vector2(84, 84));
+        var coinIcon = UiKit.Node(ctx, "CoinIcon", layer, topLeft, new Vector2(80, -82), new Vector2(84, 84));
         UiKit.Image(coinIcon, pics.CoinIcon, ColorRgba.White);
-        var coins = HudLabel(ctx, "CoinCounter", canvas, content.FontBold, 60, new Vector2(520, -82), new Vector2(740, 90));
+        var coins = HudLabel(ctx, "CoinCounter", layer, content.FontBold, 60, new Vector2(520, -82), new Vector2(740, 90));
         coins.GameObject.AddComponent<CoinText>();
 
-        var level = HudLabel(ctx, "LevelCounter", canvas, content.FontBold, 50, new Vector2(410, -165), new Vector2(740, 70));
+        var level = HudLabel(ctx, "LevelCounter", layer, content.FontBold, 50, new Vector2(410, -165), new Vector2(740, 70));
         level.Color = new ColorRgba(0.75f, 0.88f, 1f);
         level.GameObject.AddComponent<LevelText>();
 
-        var altitude = UiKit.Label(ctx, "AltitudeText", canvas, "", content.Font, 40, Vector2.Zero, new Vector2(410, 56), new Vector2(740, 60), TextAlign.Left);
+        var altitude = UiKit.Label(ctx, "AltitudeText", layer, "", content.Font, 40, Vector2.Zero, new Vector2(410, 56), new Vector2(740, 60), TextAlign.Left);
         altitude.Wrap = false;
         altitude.Color = new ColorRgba(1f, 1f, 1f, 0.7f);
         var marker = ctx.Create("AltitudeMarker");

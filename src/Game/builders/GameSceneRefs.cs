@@ -20,6 +20,9 @@ public sealed class GameSceneRefs
     /// <summary>The recycling area under the view, made by the run-core part; the hazards give it their anchors.</summary>
     public Run.TriggerDestObj? Recycler { get; set; }
 
+    /// <summary>The counters' layer on the canvas, under every panel.</summary>
+    public Transform? Hud { get; set; }
+
     /// <summary>The pause panel, which is also the in-game menu shown after a game over.</summary>
     public GameObject? PauseMenu { get; set; }
     public GameObject? SettingMenu { get; set; }

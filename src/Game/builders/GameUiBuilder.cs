@@ -3,13 +3,15 @@ using BubbleShaft.Engine.Core;
 using BubbleShaft.Engine.Input;
 using BubbleShaft.Engine.Rendering;
 using BubbleShaft.Engine.UI;
+using BubbleShaft.Game.Powerups;
 using BubbleShaft.Game.Run;
 
 namespace BubbleShaft.Game.Builders;
 
 /// <summary>
-/// The run's interface on the canvas, above the touch panel: the pause button (Esc clicks it), the
-/// pause panel, which is also the in-game menu after a game over, and the in-game settings panel.
+/// The run's interface on the canvas, above the touch panel: the layer for the counters, the pause
+/// button (Esc clicks it), the pause panel, which is also the in-game menu after a game over, and
+/// the in-game settings panel.
 /// Texts are English placeholders until the language system fills the labels listed in the refs.
 /// </summary>
 public static class GameUiBuilder
@@ -27,6 +29,8 @@ public static class GameUiBuilder
     {
         var control = refs.GameManager?.GetComponent<Control>()
             ?? throw new InvalidOperationException("the run core (GameManager with Control) must be built before its interface");
+        // Made before the panels, so the dimmers and boxes of every panel shown later lie over the counters.
+        refs.Hud = UiKit.StretchNode(ctx, "Hud", refs.Canvas.Transform).Transform;
         PauseButton(ctx, content, refs.Canvas.Transform, control);
         var pause = PausePanel(ctx, content, refs, control);
         var settings = SettingPanel(ctx, content, refs, control);
@@ -56,6 +60,7 @@ public static class GameUiBuilder
         var root = Overlay(ctx, "PauseMenu", refs.Canvas.Transform);
         var box = Box(ctx, "PauseBox", root.Transform, new Vector2(820, 1240));
         var title = Title(ctx, content, "PauseTitle", box.Transform, "Pause", 500);
+        title.GameObject.AddComponent<GameMenuTitle>().title = title;
 
         var cont = MenuButton(ctx, content, "ContinueButton", box.Transform, "Continue", 250, UiKit.ButtonColor);
         cont.OnClick.Add(control, c => c.PauseGame());
@@ -63,7 +68,7 @@ public static class GameUiBuilder
         var disabled = UiKit.Label(ctx, "ContinueTextDisable", cont.Transform, "Run over", content.FontBold, ButtonHeight * 0.38f,
             new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ButtonWidth, ButtonHeight));
         disabled.Bold = true;
-        disabled.Color = new ColorRgba(1, 1, 1, 0.75f);
+        disabled.Color = new ColorRgba(0.78f, 0.78f, 0.8f, 0.8f);
         disabled.Enabled = false;
 
         var settings = MenuButton(ctx, content, "SettingsButton", box.Transform, "Settings", 50, QuietColor);

@@ -15,6 +15,12 @@ public static class PlayerFactory
     public const float BodyRadius = 0.235f;
     public const float MagnetRadius = 3f;
 
+    /// <summary>Degrees the parachute's hinge lets the body turn either way.</summary>
+    public const float ParachuteSwing = 45f;
+
+    /// <summary>How fast the body's spin dies away (per second): the parachute's swing.</summary>
+    public const float SwingDamping = 4f;
+
     public static GameObject Build(SceneBuildContext ctx, GameContent content, Vector3 position)
     {
         var pics = content.Pictures;
@@ -35,6 +41,7 @@ public static class PlayerFactory
         var body = player.AddComponent<Rigidbody2D>();
         body.Mass = 2f;
         body.GravityScale = 0.2f;
+        body.AngularDamping = SwingDamping;
         var circle = player.AddComponent<CircleCollider2D>();
         circle.Radius = BodyRadius;
 
@@ -42,6 +49,12 @@ public static class PlayerFactory
         // point, which then never sinks, and the canopy would lie on its side.
         var hinge = player.AddComponent<HingeJoint2D>();
         hinge.Anchor = new Vector2(0, BodyRadius);
+        // A parachute hangs above its load: the hinge keeps the tilt within a limit (a fast fall
+        // overshoots it a little as the canopy opens) and the body's spin is damped, so a swing dies
+        // down to a sway. Outside the parachute the upright lock holds the rotation, and the damping changes nothing.
+        hinge.UseLimits = true;
+        hinge.LowerAngle = -ParachuteSwing;
+        hinge.UpperAngle = ParachuteSwing;
         hinge.Enabled = false;
 
         var animator = player.AddComponent<Animator>();

@@ -38,6 +38,44 @@ public sealed class HingeJointTests
         Assert.True(lowest < 1.1f, $"never swung down (lowest y {lowest})");
     }
 
+    [Theory]
+    [InlineData(true, -30f, 30f)]
+    [InlineData(true, -50f, 10f)]
+    [InlineData(false, 0f, 0f)]
+    public void LimitsKeepTheSwingWithinTheirAngles(bool useLimits, float lower, float upper)
+    {
+        // Released one unit to the right of the pin, level with it: unlimited, it swings down through 90°.
+        using var game = TestGame.With((_, ctx) =>
+        {
+            var bob = ctx.Create("Bob", new Vector3(1, 0, 0));
+            bob.AddComponent<Rigidbody2D>();
+            bob.AddComponent<CircleCollider2D>().Radius = 0.2f;
+            var hinge = bob.AddComponent<HingeJoint2D>();
+            hinge.Anchor = new Vector2(-1, 0);
+            hinge.UseLimits = useLimits;
+            hinge.LowerAngle = lower;
+            hinge.UpperAngle = upper;
+        });
+        var hinge = game.Get("Bob").GetComponent<HingeJoint2D>()!;
+        float least = 0, most = 0;
+
+        for (int i = 0; i < 150; i++)
+        {
+            game.Step();
+            least = MathF.Min(least, hinge.JointAngle);
+            most = MathF.Max(most, hinge.JointAngle);
+        }
+
+        // Swinging down from the right of the pin turns the body clockwise.
+        if (!useLimits)
+        {
+            Assert.True(most > 80f, $"swung only to {most}°");
+            return;
+        }
+        Assert.InRange(most, upper - 1f, upper + 3f);
+        Assert.True(least >= lower - 1f, $"turned back to {least}°");
+    }
+
     [Fact]
     public void MovingTheConnectedAnchorDragsTheBodyAlong()
     {

@@ -3,6 +3,7 @@ using System.Numerics;
 using BubbleShaft.Engine.UI;
 using BubbleShaft.Game.Builders;
 using BubbleShaft.Game.Core;
+using BubbleShaft.Game.Run;
 using BubbleShaft.Game.Tests.Profiles;
 
 namespace BubbleShaft.Game.Tests.Run;
@@ -57,31 +58,44 @@ public sealed class HudTests
         Assert.Equal(coinWrites + 1, coins.TextVersion);
     }
 
-    [Fact]
-    public void TheAltitudeLabelShowsTheHighestPointAndNeverDecreases()
+    [Theory]
+    [InlineData("en_US", "Height")]
+    [InlineData("ru_RU", "Высота")]
+    public void TheAltitudeLabelShowsTheHighestPointInWholeUnitsAndNeverDecreases(string language, string caption)
     {
-        using var culture = new CultureScope("en-US");
-        using var s = Game();
+        using var s = Game(language);
         var altitude = Label(s, "AltitudeText");
-        float start = GlobalGameObject.Player!.Transform.Position.Y;
-        Assert.Equal("Высота " + start.ToString("G7", CultureInfo.CurrentCulture), altitude.Text);
+        var script = altitude.GameObject.GetComponent<Altitud>()!;
+        // The body starts at 1.5 and has fallen for a frame.
+        Assert.InRange(script.MaxAltit, 1.4f, 1.5f);
+        Assert.Equal(caption + " 1", altitude.Text);
 
         var body = GlobalGameObject.PlayerRB2D!;
         body.GravityScale = 0;
         body.Velocity = Vector2.Zero;
-        body.Transform.Position = new Vector3(0, 3.25f, 0);
-        s.Step();
-        Assert.Equal("Высота 3.25", altitude.Text);
+        void MoveTo(float y, int frames = 1)
+        {
+            body.Transform.Position = new Vector3(0, y, 0);
+            s.Step(frames);
+        }
+
+        MoveTo(3.25f);
+        Assert.Equal(caption + " 3", altitude.Text);
         int writes = altitude.TextVersion;
 
-        body.Transform.Position = new Vector3(0, 1f, 0);
-        s.Step(20);
-        Assert.Equal("Высота 3.25", altitude.Text);
+        MoveTo(1f, 20);
+        Assert.Equal(caption + " 3", altitude.Text);
+        // Higher, but the same whole number: the best height keeps its precision, the label stays as it is.
+        MoveTo(3.4f);
+        Assert.Equal(3.4f, script.MaxAltit);
         Assert.Equal(writes, altitude.TextVersion);
 
-        body.Transform.Position = new Vector3(0, 4.5f, 0);
-        s.Step();
-        Assert.Equal("Высота 4.5", altitude.Text);
+        MoveTo(4.5f);
+        Assert.Equal(caption + " 4", altitude.Text);
+        MoveTo(5.5f);
+        Assert.Equal(caption + " 6", altitude.Text);
+        Assert.Equal(5.5f, script.MaxAltit);
+        Assert.Empty(s.Errors);
     }
 
     [Fact]

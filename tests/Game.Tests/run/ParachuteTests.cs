@@ -110,6 +110,41 @@ public sealed class ParachuteTests
         Assert.Empty(scene.Errors);
     }
 
+    /// <summary>Opened in a fall of each kind, at each of the opening tilts the seeds give.</summary>
+    [Theory]
+    [InlineData(1, 0f, 0f)]
+    [InlineData(2, 0f, -15f)]
+    [InlineData(3, 9f, -12f)]
+    [InlineData(20240611, -9f, -12f)]
+    [InlineData(5, 15f, 0f)]
+    [InlineData(6, -15f, 0f)]
+    public void The_open_canopy_stays_above_the_body_and_its_swing_dies_down_to_a_sway(int seed, float vx, float vy)
+    {
+        using var scene = Floating(seed: seed);
+        Body.GravityScale = 1;
+        Body.Velocity = new Vector2(vx, vy);
+        Jump.Parashute();
+        float opening = MathF.Abs(Body.Rotation);
+
+        float widest = 0, latest = 0;
+        for (int frame = 1; frame <= 8 * 50; frame++)
+        {
+            scene.Step();
+            var canopy = Jump.ParashuteInGame!.Transform.Position.XY();
+            var body = Body.Position;
+            // The hinge point sits on the body's rim: above the centre by 0.4 of a radius at a tilt of 66°.
+            Assert.True(canopy.Y - body.Y >= 0.4f * PlayerFactory.BodyRadius,
+                $"frame {frame}: canopy at {canopy}, body at {body}, tilt {Body.Rotation}");
+            if (frame > 4 * 50) latest = MathF.Max(latest, MathF.Abs(Body.Rotation));
+            widest = MathF.Max(widest, MathF.Abs(Body.Rotation));
+        }
+
+        Assert.InRange(widest, opening, 66f);
+        Assert.True(latest <= 5f, $"still swinging {latest}° four seconds after opening");
+        Assert.True(Jump.ParashuteOpen);
+        Assert.Empty(scene.Errors);
+    }
+
     [Theory]
     [InlineData("Spiner", true)]
     [InlineData("Bubble", true)]

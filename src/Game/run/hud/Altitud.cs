@@ -3,18 +3,17 @@ using System.Numerics;
 using BubbleShaft.Engine.Core;
 using BubbleShaft.Engine.Rendering;
 using BubbleShaft.Engine.UI;
+using BubbleShaft.Game.Core;
 using BubbleShaft.Game.Profiles;
 
 namespace BubbleShaft.Game.Run;
 
 /// <summary>
-/// Shows the highest altitude the body has reached and marks a stored altitude with a line
-/// across the shaft.
+/// Shows the highest altitude the body has reached, in whole units after the current language's
+/// caption, and marks a stored altitude with a line across the shaft.
 /// </summary>
 public sealed class Altitud : Script
 {
-    public const string Caption = "Высота ";
-
     public GameObject? player;
     public float MaxAltit;
     public float MaxAltSave;
@@ -22,7 +21,9 @@ public sealed class Altitud : Script
     public LineRenderer? LR;
 
     private readonly Vector3[] _marker = new Vector3[2];
-    private readonly char[] _textBuffer = new char[48];
+    private readonly char[] _textBuffer = new char[64];
+    private string _caption = "";
+    private float _shown;
 
     protected override void Awake()
     {
@@ -37,7 +38,9 @@ public sealed class Altitud : Script
     {
         player = FindWithTag("Player");
         textAlt = GetComponent<Label>();
-        if (textAlt is not null) textAlt.Text = Caption + "0";
+        var captions = GlobalGameObject.LSIGame?.lng.UIInGamePlayPanel;
+        _caption = captions is not null && HudCaption.AltitudeCaption < captions.Length ? captions[HudCaption.AltitudeCaption] + " " : "";
+        Show(0);
     }
 
     protected override void Update()
@@ -46,14 +49,21 @@ public sealed class Altitud : Script
         float y = player!.Transform.Position.Y;
         if (y <= MaxAltit) return;
         MaxAltit = y;
-        // A new text only while the body climbs above its best; the label shows what the device's
-        // default number format gives, up to seven significant digits.
+        // The best height keeps its precision; the label changes only when its whole number does.
+        float rounded = MathF.Round(MaxAltit, MidpointRounding.ToEven);
+        if (rounded != _shown) Show(rounded);
+    }
+
+    private void Show(float rounded)
+    {
+        _shown = rounded;
         if (textAlt is null) return;
         var buffer = _textBuffer.AsSpan();
-        Caption.AsSpan().CopyTo(buffer);
-        if (MaxAltit.TryFormat(buffer[Caption.Length..], out int written, "G7", CultureInfo.CurrentCulture))
-            textAlt.SetText(buffer[..(Caption.Length + written)]);
+        if (_caption.Length < buffer.Length) _caption.AsSpan().CopyTo(buffer);
+        if (_caption.Length < buffer.Length
+            && rounded.TryFormat(buffer[_caption.Length..], out int written, "0", CultureInfo.InvariantCulture))
+            textAlt.SetText(buffer[..(_caption.Length + written)]);
         else
-            textAlt.Text = Caption + MaxAltit.ToString("G7", CultureInfo.CurrentCulture);
+            textAlt.Text = _caption + rounded.ToString("0", CultureInfo.InvariantCulture);
     }
 }

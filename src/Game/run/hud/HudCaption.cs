@@ -9,6 +9,9 @@ public static class HudCaption
     public const int CoinCaption = 0;
     public const int LevelCaption = 1;
 
+    /// <summary>The altitude label's caption, after the game-over headline (entry 2).</summary>
+    public const int AltitudeCaption = 3;
+
     public static string Format(LanguageSystemInGame? texts, int caption, int value)
     {
         var captions = texts?.lng.UIInGamePlayPanel;

@@ -38,7 +38,7 @@ public static class RunCoreBuilder
     public const float RecycleWidth = 12f;
 
     /// <summary>The built-in player misses about one fall in this many: unattended sessions go through run after run.</summary>
-    public const float AutoplayMissChance = 0.02f;
+    public const float AutoplayMissChance = 0.03f;
 
     public static void Build(SceneBuildContext ctx, GameContent content, GameSceneRefs refs)
     {

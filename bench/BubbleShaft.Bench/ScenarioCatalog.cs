@@ -1,10 +1,11 @@
 using BubbleShaft.Bench.GameScene;
 using BubbleShaft.Bench.PegField;
+using BubbleShaft.Bench.Saves;
 
 namespace BubbleShaft.Bench;
 
 /// <summary>Every scenario the benchmark knows, in the order a full run measures them.</summary>
 internal static class ScenarioCatalog
 {
-    public static IReadOnlyList<Scenario> All() => [new PegFieldScenario(fountain: false), new PegFieldScenario(fountain: true), new GameSceneScenario()];
+    public static IReadOnlyList<Scenario> All() => [new PegFieldScenario(fountain: false), new PegFieldScenario(fountain: true), new GameSceneScenario(), new SavesScenario()];
 }

@@ -30,7 +30,8 @@ if (prefs.NotSaving == StoreBlock.OtherCopy)
     // Playing on would earn coins that could never be saved, so this copy leaves the file to the other one.
     log.Write($"Bubble Shaft is already running with the save file \"{prefsPath}\"; this copy exits and leaves it untouched.");
     if (!cl.Headless)
-        WindowHost.ShowMessage(log, "Bubble Shaft is already running with this save file. Close the other window to play here.", seconds: 8f, cl.ScreenshotPath);
+        WindowHost.ShowMessage(log, "Bubble Shaft is already running with this save file. Close the other window to play here.", seconds: 8f,
+            cl.ScreenshotPath, Assets.BesideProgram().PathOf("fonts/DejaVuSans.ttf"));
     return 3;
 }
 if (cl.Language is not null && BubbleShaft.Game.Texts.LanguageChoice.Store(prefs, cl.Language) is { } langError)

@@ -202,9 +202,10 @@ public sealed class WindowHost
     /// <summary>
     /// Shows <paramref name="message"/> in a small window instead of the game, until the window is
     /// closed, a key or the mouse is pressed, or <paramref name="seconds"/> have passed. With a
-    /// screenshot path the last frame is written there. False when no window could be opened.
+    /// screenshot path the last frame is written there. The text is drawn in the font file at
+    /// <paramref name="fontPath"/> when it can be loaded. False when no window could be opened.
     /// </summary>
-    public static bool ShowMessage(ILog log, string message, float seconds, string? screenshotPath = null)
+    public static bool ShowMessage(ILog log, string message, float seconds, string? screenshotPath = null, string? fontPath = null)
     {
         if (!DisplayAvailable()) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -213,8 +214,9 @@ public sealed class WindowHost
         try
         {
             Raylib.SetTargetFPS(30);
-            const int fontSize = 22, margin = 24;
-            var lines = Wrap(message, DefaultWidth - 2 * margin, fontSize);
+            const int fontSize = 24, margin = 24;
+            var font = fontPath is not null && File.Exists(fontPath) ? Raylib.LoadFontEx(fontPath, fontSize, null!, 0) : Raylib.GetFontDefault();
+            var lines = Wrap(message, DefaultWidth - 2 * margin, font, fontSize);
             double end = Raylib.GetTime() + seconds;
             while (!Raylib.WindowShouldClose())
             {
@@ -222,11 +224,12 @@ public sealed class WindowHost
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Color(24, 28, 40, 255));
                 for (int i = 0; i < lines.Count; i++)
-                    Raylib.DrawText(lines[i], margin, margin + i * (fontSize + 8), fontSize, Color.RayWhite);
+                    Raylib.DrawTextEx(font, lines[i], new Vector2(margin, margin + i * (fontSize + 10)), fontSize, 1, Color.RayWhite);
                 if (last && screenshotPath is not null) WriteScreenshot(screenshotPath, log);
                 Raylib.EndDrawing();
                 if (last) break;
             }
+            if (fontPath is not null && File.Exists(fontPath)) Raylib.UnloadFont(font);
             return true;
         }
         finally
@@ -235,14 +238,14 @@ public sealed class WindowHost
         }
     }
 
-    private static List<string> Wrap(string text, int width, int fontSize)
+    private static List<string> Wrap(string text, int width, Font font, int fontSize)
     {
         var lines = new List<string>();
         var line = "";
         foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var longer = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && Raylib.MeasureText(longer, fontSize) > width)
+            if (line.Length > 0 && Raylib.MeasureTextEx(font, longer, fontSize, 1).X > width)
             {
                 lines.Add(line);
                 line = word;

@@ -74,8 +74,8 @@ public static class MenuHelpBuilder
         var shop = menu.ShopButton;
         var attention = shop.GameObject.AddComponent<Animator>();
         attention.Controller = new AnimatorController("Still")
-            .Add(new AnimationState("Still") { Pose = (go, _) => Attention(go, 0, pics.Button) })
-            .Add(new AnimationState("Pulse", 1.1f, loop: true) { Pose = (go, t) => Attention(go, t, pics.GoldButton) })
+            .Add(new AnimationState("Still") { Pose = (go, _) => Attention(go, pics.Button) })
+            .Add(new AnimationState("Pulse", 1.2f, loop: true) { Pose = (go, t) => Attention(go, t < 0.6f ? pics.GoldButton : pics.Button) })
             .When("State", 1, "Pulse")
             .When("State", 2, "Still");
         attention.UnscaledTime = true;
@@ -88,9 +88,6 @@ public static class MenuHelpBuilder
         menu.Texts.elementsMainMenu.Add(MenuLook.Caption(ok)!);
     }
 
-    private static void Attention(GameObject go, float t, Sprite sprite)
-    {
-        go.GetComponent<UIImage>()!.Sprite = sprite;
-        go.GetComponent<UIRect>()!.AnimScale = 1f + 0.05f * MathF.Sin(t * MathF.Tau);
-    }
+    // A blink between the gold rim and the plain face; the button stays put, so it is as easy to press as ever.
+    private static void Attention(GameObject go, Sprite sprite) => go.GetComponent<UIImage>()!.Sprite = sprite;
 }

@@ -11,7 +11,7 @@ public static class MenuShortcuts
     extension(GameHarness game)
     {
         public SaveManagerScr SaveManager => game.Script<SaveManagerScr>();
-        public ButtonController Menu => game.Script<ButtonController>();
+        public ButtonController Navigation => game.Script<ButtonController>();
         public string ShownProfile => game.Get("CentralProfile").GetComponent<Label>()!.Text;
         public string ShownCoins => game.Get("CoinText").GetComponent<Label>()!.Text;
         public string SlotName(int slot) => game.Get($"Slot{slot}Name").GetComponent<Label>()!.Text;

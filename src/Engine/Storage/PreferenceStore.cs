@@ -223,7 +223,8 @@ public sealed class PreferenceStore : IDisposable
         }
 
         var snapshot = Serialize();
-        if (_deferred)
+        // After Dispose the writer is gone: a late change is written at once instead.
+        if (_deferred && !_disposed)
         {
             (_writer ??= new BackgroundWriter(Write)).Submit(snapshot);
             return;

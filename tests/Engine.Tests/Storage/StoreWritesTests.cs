@@ -117,7 +117,14 @@ public sealed class StoreWritesTests : IDisposable
         prefs.Dispose();
 
         Assert.Equal("ru_RU", OnDisk("Language"));
-        using var lockFile = new FileStream(StorePath + ".lock", FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        using (new FileStream(StorePath + ".lock", FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+        }
+
+        // A change after the end still reaches the file rather than vanishing or throwing.
+        prefs.SetString("Language", "en_US");
+        prefs.Commit();
+        Assert.Equal("en_US", OnDisk("Language"));
     }
 
     [Fact]

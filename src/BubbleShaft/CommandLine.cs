@@ -1,4 +1,5 @@
 using System.Globalization;
+using BubbleShaft.Engine.Ads;
 
 namespace BubbleShaft;
 
@@ -7,7 +8,8 @@ public sealed class CommandLine
 {
     public const string Usage =
         "usage: BubbleShaft [--scene N] [--headless] [--dt S] [--frames N] [--seed N] [--prefs PATH] " +
-        "[--screenshot PATH] [--autoplay] [--autoplay-for S] [--start-level N] [--lang en_US|ru_RU] [--fps] [--help]";
+        "[--screenshot PATH] [--autoplay] [--autoplay-for S] [--start-level N] [--lang en_US|ru_RU] [--fps] " +
+        "[--ads fill|nofill|offline|fail-show|slow] [--help]";
 
     public int Scene { get; private set; }
     public bool Headless { get; private set; }
@@ -20,6 +22,7 @@ public sealed class CommandLine
     public float? AutoplayFor { get; private set; }
     public int StartLevel { get; private set; } = 1;
     public string? Language { get; private set; }
+    public HouseAdMode Ads { get; private set; } = HouseAdMode.Fill;
     public bool Help { get; private set; }
     public bool ShowFps { get; private set; }
 
@@ -81,6 +84,10 @@ public sealed class CommandLine
                     cl.Language = code;
                     break;
                 case "--fps": cl.ShowFps = true; break;
+                case "--ads":
+                    if (!HouseAdModes.TryParse(Value(), out var mode)) { error = $"--ads needs a network mode: {HouseAdModes.Names}"; return null; }
+                    cl.Ads = mode;
+                    break;
                 case "--help" or "-h": cl.Help = true; break;
                 default:
                     error = $"unknown flag: {flag}";

@@ -41,9 +41,10 @@ if (cl.Language is not null && BubbleShaft.Game.Texts.LanguageChoice.Store(prefs
 }
 
 var definition = new GameDefinition(cl.Headless ? GamePlatform.Headless : GamePlatform.Window,
-    new GameOptions { Autoplay = cl.Autoplay, AutoplayFor = cl.AutoplayFor, StartLevel = cl.StartLevel, ShowFps = cl.ShowFps })
+    new GameOptions { Autoplay = cl.Autoplay, AutoplayFor = cl.AutoplayFor, StartLevel = cl.StartLevel, ShowFps = cl.ShowFps, Ads = cl.Ads })
 {
     Seed = cl.Seed,
+    StartScene = cl.Scene,
 };
 var options = definition.CreateRuntimeOptions(log, prefs, Assets.BesideProgram());
 

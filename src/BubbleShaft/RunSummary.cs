@@ -48,6 +48,21 @@ public static class RunSummary
         Field("banked", (stored ? save!.coin : 0).ToString(CultureInfo.InvariantCulture));
         Field("saveErrors", runtime.Prefs.SaveErrors.ToString(CultureInfo.InvariantCulture));
         Field("scene", runtime.Scenes.ActiveScene.ToString(CultureInfo.InvariantCulture));
+        Field("powerups", PowerupCounts(stats));
+        Field("startingParachutes", stats.StartingParachutes.ToString(CultureInfo.InvariantCulture));
+        return sb.Append('}').ToString();
+    }
+
+    /// <summary>Power-ups granted by a video, by kind, under their offer names.</summary>
+    private static string PowerupCounts(RunStats stats)
+    {
+        var sb = new StringBuilder("{");
+        foreach (var offer in BubbleShaft.Game.Powerups.PowerupOffer.All)
+        {
+            if (sb.Length > 1) sb.Append(',');
+            sb.Append('"').Append(offer.OfferName).Append("\":")
+                .Append(stats.PowerupsGranted[offer.Index].ToString(CultureInfo.InvariantCulture));
+        }
         return sb.Append('}').ToString();
     }
 }

@@ -31,6 +31,12 @@ public sealed class GameTime
     public int FrameCount { get; private set; }
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>
+    /// While set (a full-screen video is up), scaled time does not advance whatever the time
+    /// scale: the game under the video neither moves nor counts down. Real time goes on.
+    /// </summary>
+    public bool Held { get; internal set; }
+
     internal float FrameDelta { get; private set; }
     internal double TimeD { get; private set; }
     internal double FixedTimeD { get; set; }
@@ -42,7 +48,7 @@ public sealed class GameTime
         if (float.IsNaN(unscaledDt) || unscaledDt < 0) unscaledDt = 0;
         UnscaledDeltaTime = unscaledDt;
         RealTimeD += unscaledDt;
-        FrameDelta = MathF.Min(unscaledDt, MaximumDeltaTime) * _timeScale;
+        FrameDelta = Held ? 0 : MathF.Min(unscaledDt, MaximumDeltaTime) * _timeScale;
         TimeD += FrameDelta;
         Accumulator += FrameDelta;
         FrameCount++;

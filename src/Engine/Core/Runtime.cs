@@ -1,4 +1,5 @@
 using System.Numerics;
+using BubbleShaft.Engine.Ads;
 using BubbleShaft.Engine.Audio;
 using BubbleShaft.Engine.Input;
 using BubbleShaft.Engine.Physics;
@@ -48,6 +49,8 @@ public sealed class Runtime
         Ui = new UiSystem(this);
         Gui = new ImmediateGui();
         Scenes = new SceneManager(this, options.SceneBuilders);
+        RewardedVideos = options.Services.TryGet<RewardedVideoService>(out var videos) ? videos! : new NoRewardedVideos();
+        RewardedVideos.Attach(this);
         Renderers = new List<Renderer>();
         Trails = new List<TrailRenderer>();
         AudioSources = new List<AudioSource>();
@@ -92,6 +95,7 @@ public sealed class Runtime
     /// <summary>Labels drawn over everything this frame; scripts submit them each frame.</summary>
     public ImmediateGui Gui { get; }
     public SceneManager Scenes { get; }
+    public RewardedVideoService RewardedVideos { get; }
     public Camera? MainCamera { get; internal set; }
 
     /// <summary>Live renderers in creation order; the window renderer sorts its own copy.</summary>
@@ -190,6 +194,14 @@ public sealed class Runtime
         foreach (var go in _objects)
             if (!go.IsDestroyed && go.ActiveInHierarchy && go.Name == name) return go;
         return null;
+    }
+
+    /// <summary>Every active object with this tag, in creation order, into a list the caller reuses.</summary>
+    public void FindAllWithTag(string tag, List<GameObject> into)
+    {
+        into.Clear();
+        foreach (var go in _objects)
+            if (!go.IsDestroyed && go.ActiveInHierarchy && go.Tag == tag) into.Add(go);
     }
 
     /// <summary>The first active object with this tag, or null.</summary>
@@ -358,6 +370,7 @@ public sealed class Runtime
     /// </summary>
     public void Step(float unscaledDeltaTime)
     {
+        RewardedVideos.BetweenFrames(unscaledDeltaTime);
         Input.BeginFrame();
         Ui.BeginFrame();
         Gui.BeginFrame();

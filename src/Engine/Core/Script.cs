@@ -68,6 +68,7 @@ public abstract class Script : Behaviour
     protected Audio.AudioMixer Mixer => Rt.Mixer;
     protected Assets Assets => Rt.Assets;
     protected T Service<T>() where T : class => Rt.Services.Get<T>();
+    protected Ads.RewardedVideoService RewardedVideos => Rt.RewardedVideos;
     protected Rendering.Camera? MainCamera => Rt.MainCamera;
     protected UI.ImmediateGui Gui => Rt.Gui;
 
@@ -76,6 +77,7 @@ public abstract class Script : Behaviour
     protected GameObject? Find(string name) => Rt.Find(name);
     protected GameObject? FindWithTag(string tag) => Rt.FindWithTag(tag);
     protected int CountWithTag(string tag) => Rt.CountWithTag(tag);
+    protected void FindAllWithTag(string tag, List<GameObject> into) => Rt.FindAllWithTag(tag, into);
 
     protected GameObject Instantiate(GameObject template) => Rt.Instantiate(template, null, null, null);
     protected GameObject Instantiate(GameObject template, Transform parent) => Rt.Instantiate(template, null, null, parent);

@@ -136,6 +136,15 @@ public sealed class Transform : Component
     /// <summary>Index among the parent's children; the drawing order of interface controls.</summary>
     public int SiblingIndex => _parent is null ? 0 : _parent._children.IndexOf(this);
 
+    /// <summary>Moves this control to a position among its siblings (clamped to their range).</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent is null) return;
+        var list = _parent._children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
     public void SetAsLastSibling()
     {
         if (_parent is null) return;

@@ -34,11 +34,13 @@ public sealed class ButtonController : Script
     public LanguageSystem? LS;
     public OpenHelpMenu? OHM;
     public GameObject? AdMobPref;
+    public AdMobNoDestroy? AdMob;
     public Coroutine? delayCoroutine;
     public bool IsHendles;
     public Sprite? TempSprite;
 
     private static readonly WaitForSeconds CheckInterval = new(1f);
+    private readonly List<GameObject> _tagged = new();
 
     /// <summary>The page shown: 1 shop, 2 main, 3 settings.</summary>
     public int Page => anim?.GetInteger("State") is { } p && p != 0 ? p : MainPage;
@@ -52,6 +54,10 @@ public sealed class ButtonController : Script
     protected override void Start()
     {
         if (Time.TimeScale != 1) Time.TimeScale = 1;
+        FindAllWithTag(AdMobNoDestroy.HolderTag, _tagged);
+        AdMob = AdMobNoDestroy.Among(_tagged);
+        if (AdMob is null && AdMobPref is not null)
+            AdMob = Instantiate(AdMobPref, Transform.Position, 0f).GetComponent<AdMobNoDestroy>();
         anim = gameMenu?.GetComponent<Animator>();
         TempSprite = Icon?.Sprite;
 

@@ -42,13 +42,24 @@ public sealed class GamePictures
         Envelope = Make(MenuArt.Envelope(), "envelope", InterfacePixelsPerUnit);
         Lamp = Make(MenuArt.Lamp(), "lamp", InterfacePixelsPerUnit);
 
+        ParashuteIcon = Make(PowerupArt.Parachute(), "ParashuteIcon", InterfacePixelsPerUnit);
+        MagnetIcon = Make(PowerupArt.Magnet(), "MagnetIcon", InterfacePixelsPerUnit);
+        ClockIcon = Make(PowerupArt.Clock(), "ClockIcon", InterfacePixelsPerUnit);
+        RocketEngIcon = Make(PowerupArt.Rocket(), "RocketEngIcon", InterfacePixelsPerUnit);
+        SuperSonicIcon = Make(PowerupArt.Teleport(), "SuperSonicIcon", InterfacePixelsPerUnit);
+        HelperStart = Make(PowerupArt.HelperStart(), "helper_start", InterfacePixelsPerUnit);
+        TargetMark = Make(PowerupArt.TargetMark(), "target_mark", InterfacePixelsPerUnit);
+        PlayIcon = Make(PowerupArt.Play(), "play_icon", InterfacePixelsPerUnit);
+        MagnetAura = Make(PowerupArt.MagnetAura(), "magnet_aura", PowerupArt.AuraSize / 14f);
+
         Hazards = new HazardPictures();
 
         All =
         [
             PlayerBody, PlayerEngine, Bubble, Cursor, TrailDot, Coin, .. CoinGlint, Sparkle, RowWall, SideWall,
             Backdrop, Parachute, Flame, Firework, Button, RoundButton, PauseIcon, Panel, CoinIcon, White,
-            SliderTrack, SliderKnob, GoldButton, Envelope, Lamp, .. Hazards.All,
+            SliderTrack, SliderKnob, GoldButton, Envelope, Lamp, ParashuteIcon, MagnetIcon, ClockIcon, RocketEngIcon,
+            SuperSonicIcon, HelperStart, TargetMark, MagnetAura, PlayIcon, .. Hazards.All,
         ];
     }
 
@@ -138,6 +149,25 @@ public sealed class GamePictures
 
     /// <summary>An upgrade lamp's lit bar, 256 × 40 px; a horizontal fill shows the level.</summary>
     public Sprite Lamp { get; }
+
+    /// <summary>The five power-up pictures; the power-up controller knows them by these exact names.</summary>
+    public Sprite ParashuteIcon { get; }
+    public Sprite MagnetIcon { get; }
+    public Sprite ClockIcon { get; }
+    public Sprite RocketEngIcon { get; }
+    public Sprite SuperSonicIcon { get; }
+
+    /// <summary>The empty helper button's sign, 128 px square.</summary>
+    public Sprite HelperStart { get; }
+
+    /// <summary>The teleport's crosshair, 128 px square.</summary>
+    public Sprite TargetMark { get; }
+
+    /// <summary>A white play triangle (watch a video), 128 px square.</summary>
+    public Sprite PlayIcon { get; }
+
+    /// <summary>The magnet power-up's glowing reach, 14 units across: the widened magnet's radius of 7 at scale 1.</summary>
+    public Sprite MagnetAura { get; }
 
     /// <summary>Every sprite above, for uploading them all at once.</summary>
     public IReadOnlyList<Sprite> All { get; }

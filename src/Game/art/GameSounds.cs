@@ -41,11 +41,59 @@ public sealed class GameSounds
         MenuBuy = SoundRecipes.Chime(s, "menu_buy", [1318.51f, 1760f, 2093f], 0.06f, 0.35f);
         MenuProfile = SoundRecipes.Bloop(s, "menu_profile", 560f);
         MenuDelete = SoundRecipes.Knock(s, "menu_delete");
+        MagnetHum = Hum(s);
+        TeleportReady =
+        [
+            SoundRecipes.Chime(s, "teleport_ready_0", [523.25f], 0.05f, 0.16f),
+            SoundRecipes.Chime(s, "teleport_ready_1", [587.33f], 0.05f, 0.16f),
+            SoundRecipes.Chime(s, "teleport_ready_2", [659.25f], 0.05f, 0.16f),
+            SoundRecipes.Chime(s, "teleport_ready_3", [783.99f], 0.05f, 0.16f),
+            SoundRecipes.Chime(s, "teleport_ready_4", [1046.5f, 1318.51f], 0.05f, 0.25f),
+        ];
+        TeleportJump = Whoosh(s);
+        NoAccess = Buzz(s);
         All =
         [
             .. ContactBubble, ContactVerticalWall, ContactLet, .. BubbleStart, .. BubbleEnd, GetCoin1, GetCoin2,
             RocketStart, .. Parachute, .. FireworkBurst, ButtonClick, .. Explosion, RocketLaunch, Sonar, Siren, MenuBuy, MenuProfile, MenuDelete,
+            MagnetHum, .. TeleportReady, TeleportJump, NoAccess,
         ];
+    }
+
+    /// <summary>The magnet power-up's low electric hum; loops seamlessly (whole cycles of every tone).</summary>
+    public AudioClip MagnetHum { get; }
+
+    /// <summary>Five rising notes, one per recharge step of the teleport; the last one a chord.</summary>
+    public IReadOnlyList<AudioClip> TeleportReady { get; }
+
+    /// <summary>The teleport jump: a fast upward sweep.</summary>
+    public AudioClip TeleportJump { get; }
+
+    /// <summary>A short low buzz when the teleport has no target.</summary>
+    public AudioClip NoAccess { get; }
+
+    private static AudioClip Hum(SoundSynth s)
+    {
+        var b = s.Buffer(1f);
+        s.Tone(b, 0f, 1f, 110f, 110f, Waveform.Triangle, Envelope.Hold(0f, 0f), 0.35f);
+        s.Tone(b, 0f, 1f, 220f, 220f, Waveform.Sine, Envelope.Hold(0f, 0f), 0.2f);
+        s.Tone(b, 0f, 1f, 330f, 330f, Waveform.Sine, Envelope.Hold(0f, 0f), 0.08f);
+        return s.Finish("magnet_hum", b, 0.35f, fadeIn: 0f, fadeOut: 0f);
+    }
+
+    private static AudioClip Whoosh(SoundSynth s)
+    {
+        var b = s.Buffer(0.3f);
+        s.Tone(b, 0f, 0.28f, 300f, 1800f, Waveform.Sine, Envelope.Hold(0.01f, 0.12f), 0.5f);
+        s.BandNoise(b, 0f, 0.28f, 800f, 4000f, 0.8f, Envelope.Hold(0.02f, 0.15f), 0.25f);
+        return s.Finish("teleport_jump", b, 0.6f);
+    }
+
+    private static AudioClip Buzz(SoundSynth s)
+    {
+        var b = s.Buffer(0.22f);
+        s.Tone(b, 0f, 0.2f, 140f, 120f, Waveform.Triangle, Envelope.Hold(0.005f, 0.05f), 0.6f);
+        return s.Finish("no_access", b, 0.5f);
     }
 
     /// <summary>Three soft rising bloops for the body landing on a bubble (or anything untagged).</summary>

@@ -1,7 +1,9 @@
+using BubbleShaft.Engine.Ads;
 using BubbleShaft.Engine.Audio;
 using BubbleShaft.Engine.Core;
 using BubbleShaft.Engine.Platform;
 using BubbleShaft.Engine.Storage;
+using BubbleShaft.Game.Ads;
 using BubbleShaft.Game.Core;
 using BubbleShaft.Game.Run;
 using BubbleShaft.Game.Texts;
@@ -37,6 +39,9 @@ public sealed class GameDefinition
 
     public int Seed { get; init; } = DefaultSeed;
 
+    /// <summary>The scene the game starts in; a start past the menu gets the ad holder the menu would have made.</summary>
+    public int StartScene { get; init; } = SceneCatalog.MainMenu;
+
     /// <summary>Where the headless clock stands when the game starts.</summary>
     public DateTime HeadlessClockStart { get; init; } = DateTime.Now;
 
@@ -54,7 +59,11 @@ public sealed class GameDefinition
         Seed = Seed,
         SceneBuilders = Scenes,
         Services = CreateServices(log).Add(DisplaySettings.Beside(prefs, log)),
-        Configure = runtime => ConfigureMixer(runtime.Mixer),
+        Configure = runtime =>
+        {
+            ConfigureMixer(runtime.Mixer);
+            HouseVideos.PrepareStart(runtime, StartScene);
+        },
     };
 
     /// <summary>
@@ -68,7 +77,9 @@ public sealed class GameDefinition
             .Add<IClock>(window ? new SystemClock() : new ScriptedClock(HeadlessClockStart))
             .Add<ISystemLanguage>(window ? new DeviceLanguage() : new ScriptedSystemLanguage(HeadlessSystemLanguage))
             .Add<IUrlOpener>(window ? new DesktopUrlOpener(log) : new LoggingUrlOpener(log))
-            .Add<IScreenKeeper>(new DesktopScreenKeeper());
+            .Add<IScreenKeeper>(new DesktopScreenKeeper())
+            // Without a window or with autoplay nobody presses a video's close control: it closes itself.
+            .Add(HouseVideos.Network(Content, Options.Ads, closeWhenFinished: !window || Options.Autoplay));
     }
 
     /// <summary>Mixer groups and exposed parameters the scenes' sounds are routed through.</summary>

@@ -1,3 +1,5 @@
+using BubbleShaft.Engine.Ads;
+
 namespace BubbleShaft.Game.Builders;
 
 /// <summary>Choices made on the command line that shape the scenes (dev and demo aids).</summary>
@@ -17,4 +19,7 @@ public sealed class GameOptions
 
     /// <summary>The frame-rate overlay shows in every scene, whatever the player's setting says.</summary>
     public bool ShowFps { get; init; }
+
+    /// <summary>How the house rewarded-video network behaves in this run of the game.</summary>
+    public HouseAdMode Ads { get; init; } = HouseAdMode.Fill;
 }

@@ -21,9 +21,10 @@ public static class GameSceneBuilder
         RunCoreBuilder.Build(ctx, content, refs);
         HazardsBuilder.Build(ctx, content, refs);
         GameUiBuilder.Build(ctx, content, refs);
-        SavingBuilder.Build(ctx, content, refs, content.Stats);
+        var over = SavingBuilder.Build(ctx, content, refs, content.Stats);
         AudioBuilder.BuildGame(ctx, content, refs);
         RatePromptBuilder.Build(ctx, content, refs);
+        PowerupsBuilder.Build(ctx, content, refs, over.GameOverPanel, content.Stats);
         FpsOverlayBuilder.Build(ctx, content, always: false);
     }
 }

@@ -48,6 +48,7 @@ public static class MenuSceneBuilder
 
         var controller = ctx.Create("ButtonController").AddComponent<ButtonController>();
         controller.gameMenu = gameMenu;
+        controller.AdMobPref = AdsBuilder.HolderTemplate();
         var menu = new MenuRefs
         {
             Canvas = canvas, GameMenu = gameMenu, MainPage = main, ShopPage = shop, SettingsPage = settings,

@@ -59,6 +59,9 @@ public sealed class SaveInGameManager : Script
         }
     }
 
+    /// <summary>Whether <see cref="SaveDataSave"/> would store: there is an active profile.</summary>
+    public bool CanStore => ActiveKey is not null;
+
     /// <summary>Stores the record under the active profile's key; the list is not stored.</summary>
     public void SaveDataSave()
     {

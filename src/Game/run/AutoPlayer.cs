@@ -29,6 +29,12 @@ public sealed class AutoPlayer : Script
     /// <summary>Frames from the decision to the bubbles being in the world (press, drag, release, build).</summary>
     public int LatencyFrames = 5;
 
+    /// <summary>While set, no new stroke is started (the body is let fall, to use a held parachute).</summary>
+    public bool HoldOff;
+
+    /// <summary>Past <see cref="StopAfter"/>: the player has stopped playing this run.</summary>
+    public bool Stopped => StopAfter is float limit && Time.Time - _startTime > limit;
+
     /// <summary>Strokes drawn so far.</summary>
     public int Strokes { get; private set; }
 
@@ -82,8 +88,8 @@ public sealed class AutoPlayer : Script
                 _phase = Phase.Idle;
                 return;
         }
-        if (Time.TimeScale == 0) return;
-        if (StopAfter is float limit && Time.Time - _startTime > limit) return;
+        if (Time.TimeScale == 0 || HoldOff) return;
+        if (Stopped) return;
         var body = GlobalGameObject.PlayerRB2D;
         if (!body.IsPresent() || _jump is null) return;
 

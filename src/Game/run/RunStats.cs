@@ -27,4 +27,17 @@ public sealed class RunStats
 
     /// <summary>Hazards placed per kind and explosions.</summary>
     public Hazards.HazardCounts Hazards { get; } = new();
+
+    /// <summary>Power-ups put into the helper button by a reward, by power-up index.</summary>
+    public int[] PowerupsGranted { get; } = new int[5];
+
+    /// <summary>Starting parachutes earned by a video during a run.</summary>
+    public int StartingParachutes { get; private set; }
+
+    public void CountGrant(int index)
+    {
+        if (index >= 0 && index < PowerupsGranted.Length) PowerupsGranted[index]++;
+    }
+
+    public void CountStartingParachute() => StartingParachutes++;
 }

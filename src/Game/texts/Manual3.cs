@@ -1,6 +1,5 @@
 using BubbleShaft.Engine.Core;
 using BubbleShaft.Engine.UI;
-using BubbleShaft.Game.Core;
 
 namespace BubbleShaft.Game.Texts;
 
@@ -11,13 +10,15 @@ public sealed class Manual3 : Script
 
     public RichLabel? manualTextMesh;
 
+    protected override void OnEnable()
+    {
+        TutorialLayout.ScaleHint(Transform, MainCamera);
+        Transform.SetSiblingIndex(AdManual1.SiblingPosition);
+    }
+
     protected override void Start()
     {
         manualTextMesh ??= GetComponentInChildren<RichLabel>();
-        var texts = GlobalGameObject.LSIGame;
-        if (manualTextMesh is null || texts is null) return;
-        var entries = texts.lng.UIInGameManualGame;
-        if (entries.Length > HintEntry) manualTextMesh.Text = entries[HintEntry];
-        if (texts.fontDefoult is not null) manualTextMesh.Font = texts.fontDefoult;
+        HintText.Fill(manualTextMesh, HintEntry);
     }
 }

@@ -1,3 +1,4 @@
+using BubbleShaft.Engine.Ads;
 using BubbleShaft.Engine.Audio;
 using BubbleShaft.Engine.Core;
 using BubbleShaft.Engine.Hosting;
@@ -11,7 +12,7 @@ public sealed class TestGame : IDisposable
     private readonly string _dir = Directory.CreateTempSubdirectory("engine-tests-").FullName;
     private readonly Dictionary<int, Action<SceneBuildContext>> _builders = new();
 
-    public TestGame(float frameTime = 1f / 60f, IStreamOutput? streams = null)
+    public TestGame(float frameTime = 1f / 60f, IStreamOutput? streams = null, Func<RewardedVideoService>? ads = null)
     {
         Host = new HeadlessHost(new RuntimeOptions
         {
@@ -21,6 +22,7 @@ public sealed class TestGame : IDisposable
             SceneBuilders = _builders,
             Seed = 20240611,
             StreamOutput = streams,
+            Services = ads is null ? new ServiceRegistry() : new ServiceRegistry().Add(ads()),
         }, frameTime);
     }
 
@@ -30,9 +32,10 @@ public sealed class TestGame : IDisposable
     public HookJournal Journal { get; } = new();
 
     /// <summary>A runtime already showing scene 0 as the builder makes it.</summary>
-    public static TestGame With(Action<TestGame, SceneBuildContext> build, float frameTime = 1f / 60f, IStreamOutput? streams = null)
+    public static TestGame With(Action<TestGame, SceneBuildContext> build, float frameTime = 1f / 60f, IStreamOutput? streams = null,
+        Func<RewardedVideoService>? ads = null)
     {
-        var game = new TestGame(frameTime, streams);
+        var game = new TestGame(frameTime, streams, ads);
         game.Scene(0, ctx => build(game, ctx));
         game.Host.LoadScene(0);
         return game;

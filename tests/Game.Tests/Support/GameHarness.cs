@@ -66,9 +66,10 @@ public sealed class GameHarness : IDisposable
         setup.Before?.Invoke();
 
         var definition = new GameDefinition(GamePlatform.Headless,
-            new GameOptions { Autoplay = setup.Autoplay || setup.AutoplayFor is not null, AutoplayFor = setup.AutoplayFor, StartLevel = setup.StartLevel }, Media)
+            new GameOptions { Autoplay = setup.Autoplay || setup.AutoplayFor is not null, AutoplayFor = setup.AutoplayFor, StartLevel = setup.StartLevel, Ads = setup.Ads }, Media)
         {
             Seed = setup.Seed,
+            StartScene = scene,
             HeadlessSystemLanguage = setup.SystemLanguage,
             HeadlessClockStart = setup.Now ?? DateTime.Now,
         };

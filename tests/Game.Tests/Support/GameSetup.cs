@@ -1,3 +1,4 @@
+using BubbleShaft.Engine.Ads;
 using BubbleShaft.Engine.Audio;
 using BubbleShaft.Engine.Core;
 using BubbleShaft.Engine.Storage;
@@ -38,6 +39,9 @@ public sealed record GameSetup
 
     /// <summary>A folder of assets replacing the shipped ones.</summary>
     public string? AssetsRoot { get; init; }
+
+    /// <summary>How the house rewarded-video network behaves (the app's --ads).</summary>
+    public HouseAdMode Ads { get; init; } = HouseAdMode.Fill;
 
     /// <summary>The system language a first start finds.</summary>
     public string SystemLanguage { get; init; } = LanguageChoice.English;

@@ -34,7 +34,33 @@ public sealed class GameSoundsTests : IClassFixture<GameSoundsTests.Sounds>
         { nameof(GameSounds.MenuBuy), 1, 0.2f, 0.7f },
         { nameof(GameSounds.MenuProfile), 1, 0.08f, 0.35f },
         { nameof(GameSounds.MenuDelete), 1, 0.1f, 0.4f },
+        { nameof(GameSounds.TeleportReady), 5, 0.15f, 0.4f },
+        { nameof(GameSounds.TeleportJump), 1, 0.2f, 0.4f },
+        { nameof(GameSounds.NoAccess), 1, 0.15f, 0.3f },
     };
+
+    /// <summary>Clips that loop: they run on without a fade at either end.</summary>
+    public static TheoryData<string, int, float, float> Loops => new()
+    {
+        { nameof(GameSounds.MagnetHum), 1, 0.5f, 2f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void A_loop_joins_its_end_to_its_start_without_a_click(string property, int variants, float minSeconds, float maxSeconds)
+    {
+        var clips = ClipsOf(property);
+        Assert.Equal(variants, clips.Count);
+        foreach (var clip in clips)
+        {
+            Assert.InRange(clip.Length, minSeconds, maxSeconds);
+            Assert.InRange(clip.Samples.Max(MathF.Abs), 0.05f, 1f);
+            // The step from the last sample back to the first is no bigger than a step inside the clip.
+            float largestStep = 0;
+            for (int i = 1; i < clip.Samples.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(clip.Samples[i] - clip.Samples[i - 1]));
+            Assert.True(MathF.Abs(clip.Samples[0] - clip.Samples[^1]) <= largestStep * 1.01f);
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Clips))]
@@ -60,7 +86,7 @@ public sealed class GameSoundsTests : IClassFixture<GameSoundsTests.Sounds>
     [Fact]
     public void All_lists_every_clip_under_a_distinct_name()
     {
-        int expected = Clips.Sum(row => (int)row[1]);
+        int expected = Clips.Sum(row => (int)row[1]) + Loops.Sum(row => (int)row[1]);
         Assert.Equal(expected, _sounds.All.Count);
         Assert.Equal(expected, _sounds.All.Select(c => c.Name).Distinct().Count());
     }

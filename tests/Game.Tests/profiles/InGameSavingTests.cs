@@ -126,7 +126,8 @@ public sealed class InGameSavingTests
         Assert.DoesNotContain("ManualLevel", text);
         Assert.Equal(14, StoreSeed.Stored(s.ReadFile(), "Player").coin);
         Assert.Equal(0, StoreSeed.Stored(s.ReadFile(), "Player").ManualLevel);
-        Assert.True(saver.GameObject.SurvivesSceneLoad);
+        // It survives only as the one "NoDestroy" object; the ad holder carries that tag too.
+        Assert.Equal(s.Runtime.CountWithTag(SaverInGame.NoDestroyTag) == 1, saver.GameObject.SurvivesSceneLoad);
 
         GlobalVariables.ActiveProfileName = "Language";
         saver.SaveData();

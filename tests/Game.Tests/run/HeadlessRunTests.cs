@@ -16,6 +16,8 @@ public sealed class HeadlessRunTests
         using var s = GameHarness.Start(SceneCatalog.MainMenu);
         s.Click("PlayButton");
         s.StepUntil(() => s.Runtime.Scenes.ActiveScene == SceneCatalog.Game, 200, "the game scene");
+        // This run is about falling: the new profile is past the tutorial (its panels pause the run).
+        GlobalGameObject.Save_In_Game_Manager!.save.ManualLevel = 3;
         s.Step();
 
         // Four coins drift into the falling body's magnet and are collected on the way down.

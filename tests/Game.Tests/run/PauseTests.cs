@@ -158,7 +158,7 @@ public sealed class PauseTests
         static void seed(PreferenceStore prefs)
         {
             prefs.SetString(StoreKeys.AllProfiles, RecordJson.ToJson(new ProfileList { name = ["Ann", "", ""], defaultProf = 0 }));
-            prefs.SetString("Ann", RecordJson.ToJson(new Save { name = "Ann", coin = 100 }));
+            prefs.SetString("Ann", RecordJson.ToJson(new Save { name = "Ann", coin = 100, ManualLevel = 3 }));
         }
         using var run = GameHarness.Game(new() { Store = seed });
         run.Step();

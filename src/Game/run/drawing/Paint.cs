@@ -110,8 +110,8 @@ public sealed class Paint : Script, IPointerDownHandler, IDragHandler, IPointerU
             circle.GameObject.SetActive(true);
             PointArrayList.Add(circle.Transform.Position.XY());
         }
-        // With the teleport power-up on, a press also marks the teleport target on SupSonicButt;
-        // the teleport script comes with that power-up, so until then there is nothing to tell.
+        if (helper is { teleport: true } && SupSonicButt.IsPresent() && SupSonicButt!.GetComponent<SuperSonicButt>() is { } sonic)
+            sonic.OnPointDown = _mousePos;
     }
 
     public void OnDrag(PointerEventData data)

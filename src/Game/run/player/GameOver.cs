@@ -17,6 +17,9 @@ public sealed class GameOver : Script
     /// <summary>How far the camera drops to bring a rescued body back into view.</summary>
     public const float RescueDrop = 20f;
 
+    /// <summary>How far above the bottom of the lowest view a rescue at the bottom of the shaft puts the body.</summary>
+    public const float BottomRescueHeight = 2f;
+
     public GameObject? gameOver;
     public GameObject? GameMenu;
     public bool _GameOver;
@@ -63,8 +66,20 @@ public sealed class GameOver : Script
 
     private void Rescue()
     {
-        PJ?.Parashute();
         var cam = MainCamera;
+        // At the bottom of the shaft the camera cannot drop: the body, still in this trigger, would sink
+        // under it and the run would never end. The parachute lifts it back into view instead.
+        if (cam is not null && cam.Transform.Position.Y - RescueDrop < 0 && GlobalGameObject.PlayerRB2D is { } body)
+        {
+            float floor = cam.ViewportToWorldPoint(0, 0).Y - cam.Transform.Position.Y + BottomRescueHeight;
+            var at = body.Transform.Position;
+            if (at.Y < floor)
+            {
+                body.Transform.Position = at with { Y = floor };
+                body.Velocity = Vector2.Zero;
+            }
+        }
+        PJ?.Parashute();
         if (cam is not null)
         {
             var p = cam.Transform.Position;

@@ -1,0 +1,17 @@
+using BubbleShaft.Engine.Rendering;
+using BubbleShaft.Engine.UI;
+
+namespace BubbleShaft.Engine.Ads;
+
+/// <summary>What the house clip is drawn with; pictures left empty are drawn as plain shapes.</summary>
+public sealed record HouseVideoArt
+{
+    public Sprite? Backdrop { get; init; }
+    public Sprite? Bubble { get; init; }
+    public Sprite? Coin { get; init; }
+    public Sprite? Hero { get; init; }
+    public FontAsset? Font { get; init; }
+    public string Title { get; init; } = "";
+    public string Tagline { get; init; } = "";
+    public ColorRgba Accent { get; init; } = new(1.0f, 0.78f, 0.25f);
+}

@@ -32,6 +32,18 @@ public sealed class AutoHelper : Script
     private SuperSonicButt? _teleport;
     private Run.AutoPlayer? _player;
 
+    /// <summary>Nothing of this hand is under way: no menu or video up, no power-up running.</summary>
+    public bool Idle
+    {
+        get
+        {
+            var ui = _ui;
+            if (ui is null) return true;
+            return !IsShown(ui.advertising_menu) && !IsShown(ui.ManualMenu) && Runtime!.RewardedVideos.Showing is null
+                && ui.TimerLeft == 0 && !FlagsBusy() && _thrustLeft <= 0;
+        }
+    }
+
     /// <summary>Requests made through the advertising menu so far.</summary>
     public int Requests { get; private set; }
 

@@ -46,10 +46,17 @@ public static class RunEnd
         s.Click(overlay.GetComponentInChildren<Button>()!.GameObject);
     }
 
-    /// <summary>Passes the new-record overlay, presses the menu's restart button and waits for the fresh game scene.</summary>
+    /// <summary>Confirms the tutorial's first panel (a new profile's first run shows it over everything), when one is shown.</summary>
+    public static void ConfirmTutorial(GameHarness s)
+    {
+        if (s.Runtime.Find("ManualOk") is { } ok) s.Click(ok);
+    }
+
+    /// <summary>Passes the tutorial's first panel and the new-record overlay, presses the menu's restart button and waits for the fresh game scene.</summary>
     public static void Restart(GameHarness s)
     {
         CloseOverlay(s);
+        ConfirmTutorial(s);
         s.Click("RestartButton");
         s.StepUntilSceneLoaded();
         s.Step();

@@ -63,7 +63,11 @@ public sealed class AutoplayTests
         Assert.True(auto.Strokes > 100);
 
         // Hands off, the body floating in place: whatever was drawn crumbles away completely.
+        // The other hand finishes what it is doing (a menu, a video, a power-up) before both let go.
+        var hand = run.Script<BubbleShaft.Game.Powerups.AutoHelper>();
+        run.StepUntil(() => hand.Idle, 6000, "the autoplayer's helper hand to be idle");
         auto.Enabled = false;
+        hand.Enabled = false;
         run.God.God_mode = true;
         run.Step();
         run.Body.Velocity = Vector2.Zero;

@@ -24,9 +24,14 @@ public static class MenuSettingsBuilder
         var title = MenuLook.Title(ctx, content, "SettingsTitle", page, "Settings", new Vector2(0.5f, 0.905f), Vector2.Zero);
 
         var music = MenuLook.Text(ctx, content, "MusicText", page, "Music", 56, new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(800, 80));
-        AudioBuilder.MenuSlider<SliderMusicVolue>(ctx, content, "MusicSlider", page, menu.Volumes, new Vector2(0.5f, 0.775f), Vector2.Zero, static s => s.OnValueChenged());
+        var musicSlider = AudioBuilder.MenuSlider<SliderMusicVolue>(ctx, content, "MusicSlider", page, menu.Volumes, new Vector2(0.5f, 0.775f), Vector2.Zero, static s => s.OnValueChenged());
         var effects = MenuLook.Text(ctx, content, "EffectsText", page, "Sound effects", 56, new Vector2(0.5f, 0.715f), Vector2.Zero, new Vector2(800, 80));
-        AudioBuilder.MenuSlider<SliderSoundEffectVolume>(ctx, content, "EffectsSlider", page, menu.Volumes, new Vector2(0.5f, 0.67f), Vector2.Zero, static s => s.OnValueChenged());
+        var effectsSlider = AudioBuilder.MenuSlider<SliderSoundEffectVolume>(ctx, content, "EffectsSlider", page, menu.Volumes, new Vector2(0.5f, 0.67f), Vector2.Zero, static s => s.OnValueChenged());
+        // Follows a switch of the default profile with that profile's stored volumes.
+        var follower = menu.Save.GameObject.AddComponent<Chenger>();
+        follower.SMS = menu.Save;
+        follower.slMusic = musicSlider;
+        follower.slEffect = effectsSlider;
 
         var language = MenuLook.Text(ctx, content, "LanguageText", page, "Language", 56, new Vector2(0.5f, 0.61f), Vector2.Zero, new Vector2(800, 80));
         var box = UiKit.Node(ctx, "LanguageDropdown", page, new Vector2(0.5f, 0.565f), Vector2.Zero, new Vector2(560, 110));
@@ -61,9 +66,10 @@ public static class MenuSettingsBuilder
         manual.SMS = menu.Save;
         tutorial.OnClick.Add(manual, m => m.OnPressButton());
 
-        // The rating reset belongs to the rate prompt; it takes this button when it comes.
         var rate = MenuLook.Button(ctx, content, menu, "RateResetButton", page, "Ask for a rating again", new Vector2(0.5f, 0.315f), Vector2.Zero, new Vector2(760, 120), UiKit.ButtonColor);
-        rate.GameObject.SetActive(false);
+        var rateReset = rate.GameObject.AddComponent<OnRateMenu>();
+        rateReset.SMS = menu.Save;
+        rate.OnClick.Add(rateReset, r => r.OnRate());
 
         var wipe = MenuLook.Button(ctx, content, menu, "DeleteAllButton", page, "Delete all profiles", new Vector2(0.5f, 0.235f), Vector2.Zero, new Vector2(760, 120), MenuLook.DangerColor);
 

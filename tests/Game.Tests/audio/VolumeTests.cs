@@ -60,4 +60,29 @@ public sealed class VolumeTests
         var stored = StoreSeed.Stored(game.ReadFile(), "Player");
         Assert.Equal(0.25f, music ? stored.MusicVolume : stored.EffectVolume, 2);
     }
+
+    [Fact]
+    public void TheMenuSlidersFollowASwitchToAnotherProfileWithinOnePhysicsStep()
+    {
+        var second = StoreSeed.Record("Second");
+        second.MusicVolume = 0.6f;
+        second.EffectVolume = 0.3f;
+        using var game = GameHarness.Menu(new GameSetup { Store = p => StoreSeed.Profiles(p, 0, StoreSeed.Record("Player"), second) });
+        game.Step(2);
+        var music = game.Get("MusicSlider").GetComponent<Slider>()!;
+        var effects = game.Get("EffectsSlider").GetComponent<Slider>()!;
+        Assert.Equal(1f, music.Value);
+
+        game.OpenProfiles();
+        game.Click("Slot2");
+        game.Step();
+
+        Assert.Equal(0.6f, music.Value, 3);
+        Assert.Equal(0.3f, effects.Value, 3);
+        Assert.Equal(0.6f, GlobalVariables.SoundMusicVolume, 3);
+        game.Runtime.Mixer.GetFloat(VolumeManager.MusicParameter, out var db);
+        Assert.Equal(-32f, db, 1);
+        game.Runtime.Mixer.GetFloat(VolumeManager.EffectParameter, out db);
+        Assert.Equal(-56f, db, 1);
+    }
 }

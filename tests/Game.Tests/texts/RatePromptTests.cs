@@ -102,13 +102,11 @@ public sealed class RatePromptTests
                 list.TimeInGameSecondGlobal = 2000;
                 p.SetString(StoreKeys.AllProfiles, RecordJson.ToJson(list));
             },
-            After = { [SceneCatalog.MainMenu] = ctx => ctx.Create("RateReset").AddComponent<OnRateMenu>() },
         };
         using var game = GameHarness.Menu(setup);
         game.Step(2);
-        var reset = game.Get("RateReset").GetComponent<OnRateMenu>()!;
-        reset.SMS = game.Script<SaveManagerScr>();
-        reset.OnRate();
+        game.Click("SettingsButton");
+        game.Click("RateResetButton");
         Assert.Equal(RateChoice.None, StoreSeed.List(game.ReadFile()).ChoicePlayer);
         Assert.Equal(RateChoice.Never, GlobalVariables._ChoicePlayer);
 

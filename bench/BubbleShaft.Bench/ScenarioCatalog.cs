@@ -7,5 +7,5 @@ namespace BubbleShaft.Bench;
 /// <summary>Every scenario the benchmark knows, in the order a full run measures them.</summary>
 internal static class ScenarioCatalog
 {
-    public static IReadOnlyList<Scenario> All() => [new PegFieldScenario(fountain: false), new PegFieldScenario(fountain: true), new GameSceneScenario(), new SavesScenario()];
+    public static IReadOnlyList<Scenario> All() => [new PegFieldScenario(fountain: false), new PegFieldScenario(fountain: true), new GameSceneScenario(), new HazardSceneScenario(), new SavesScenario()];
 }

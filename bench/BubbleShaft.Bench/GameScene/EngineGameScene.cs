@@ -21,7 +21,16 @@ internal sealed class EngineGameScene : BenchSubject
     private Paint? _paint;
     private Engine.Physics.Rigidbody2D? _body;
 
-    public EngineGameScene(GameSceneRecording recording) => _recording = recording;
+    private readonly bool _hazards;
+    private int _frames;
+    private Game.Hazards.HazardCounts? _counts;
+
+    /// <param name="hazards">Every hazard kind in view as well, at level 20 (<see cref="HazardStage"/>).</param>
+    public EngineGameScene(GameSceneRecording recording, bool hazards = false)
+    {
+        _recording = recording;
+        _hazards = hazards;
+    }
 
     public const int SettleFrames = 3600;
 
@@ -30,11 +39,14 @@ internal sealed class EngineGameScene : BenchSubject
     public override void Setup()
     {
         GameDefinition.ResetProcessState();
-        var game = new GameDefinition(GamePlatform.Headless, new GameOptions { Autoplay = true });
+        var game = new GameDefinition(GamePlatform.Headless, new GameOptions { Autoplay = true, StartLevel = _hazards ? HazardLevel : 1 });
+        _counts = game.Stats.Hazards;
         _host = new HeadlessHost(game.CreateRuntimeOptions(new MemoryLog(), PreferenceStore.InMemory(), Assets.BesideProgram()));
         _host.LoadScene(SceneCatalog.Game);
         _host.Step();
+        if (_hazards) HazardStage.KeepNest(_host);
         GameStage.Apply(_host);
+        if (_hazards) HazardStage.Apply(_host);
         // A minute of play first: the scene's routine and contact pools reach their peak, and the
         // many small hooks get their optimised code, before the common warm-up even starts.
         _host.StepFrames(SettleFrames);
@@ -44,8 +56,11 @@ internal sealed class EngineGameScene : BenchSubject
         _recording.Bodies = GameStage.Snapshot(_host.Runtime);
     }
 
+    public const int HazardLevel = 20;
+
     public override void Frame()
     {
+        if (_hazards && ++_frames % HazardStage.RefreshEvery == 0) HazardStage.Refresh(_host!.Runtime);
         _host!.Step();
         _recording.PlayerVelocities.Add(_body!.Velocity);
     }
@@ -65,10 +80,21 @@ internal sealed class EngineGameScene : BenchSubject
             var body = _body!.Position;
             return $"{bubbles} bubbles placed, {coins} coins, {walls} walls, {cleaners} cleaners, {_auto!.Strokes} strokes drawn, " +
                    $"body at ({body.X:0.0}, {body.Y:0.0}), {rt.Physics.ContactCount} contacts, " +
-                   $"{_paint!.ExpiryRoutinesCreated} bubble routines made, time scale {rt.Time.TimeScale}";
+                   $"{_paint!.ExpiryRoutinesCreated} bubble routines made, time scale {rt.Time.TimeScale}" +
+                   (_hazards ? ", " + HazardNotes(rt) : "");
         }
     }
+
+    private string HazardNotes(Runtime rt)
+    {
+        int Active(string tag) => rt.Objects.Count(o => o.Tag == tag && o.ActiveInHierarchy);
+        var h = _counts;
+        return $"level {GlobalVariables.Level}, in play: {Active("Spiner")} spinners, {Active("Bomb")} bombs, {Active("Fan")} fans, " +
+               $"{rt.Objects.Count(o => o.Name == "RocketStation(Clone)" && o.ActiveInHierarchy)} stations, {Active("EnemyBot")} bots, {Active("Jaws")} jaws; " +
+               $"measured run: {h?.Rockets} rockets, {h?.Explosions} explosions";
+    }
 }
+
 
 /// <summary>What the game-scene subject hands the bare-physics subject.</summary>
 internal sealed class GameSceneRecording

@@ -63,6 +63,11 @@ public static class FanTemplates
         air.SortingOrder = HazardTemplates.HazardOrder - 1;
         wind.Transform.LocalScale = new Vector3(WindReach / pics.Wind[0].WorldWidth, WindWidth / pics.Wind[0].WorldHeight, 1);
         wind.AddComponent<Animator>().Controller = HazardAnimations.Loop("Flow", pics.Wind, WindFlow);
+        // A kinematic body of its own, riding with the fan: a kinematic area meets only moving bodies
+        // (the body, coins, bots), never the many fixed bubbles and walls its stream sweeps over.
+        var carrier = wind.AddComponent<Rigidbody2D>();
+        carrier.Kind = BodyKind.Kinematic;
+        carrier.GravityScale = 0;
         var area = wind.AddComponent<BoxCollider2D>();
         area.IsTrigger = true;
         area.Size = new Vector2(pics.Wind[0].WorldWidth, pics.Wind[0].WorldHeight);

@@ -74,6 +74,17 @@ public static class HazardTemplates
         return go;
     }
 
+    /// <summary>A rocket's own blast, shown again at each of its blasts: the "Explosion" frames and its sound, hidden 0.8 s later.</summary>
+    public static GameObject RocketBlast(GameContent content)
+    {
+        var go = Burst(content, "RocketBlast");
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = content.Sounds.Explosion[1];
+        source.MixerGroup = "Effects";
+        go.AddComponent<DestroyAnimExpl>();
+        return go;
+    }
+
     /// <summary>A one-off blast copy for rockets: plays at once and removes itself after 2 s.</summary>
     public static GameObject RocketExplosion(GameContent content)
     {

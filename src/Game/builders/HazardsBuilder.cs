@@ -49,7 +49,7 @@ public static class HazardsBuilder
 
         var stations = ctx.Create("RocketStationPool", StationAnchor);
         var stationPool = stations.AddComponent<RocketStationPool>();
-        stationPool.RocketStation = RocketTemplates.Station(content, HazardTemplates.RocketExplosion(content));
+        stationPool.RocketStation = RocketTemplates.Station(content, HazardTemplates.RocketBlast(content), reuseBlast: true);
         stationPool.RPO = spawner;
 
         var nests = ctx.Create("EnemyBotPool", NestAnchor);

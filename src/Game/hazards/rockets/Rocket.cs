@@ -29,6 +29,12 @@ public sealed class Rocket : Script
     public GameObject? Player;
     public float ReackteveForce = 8f;
     public GameObject? AnimExplosion;
+
+    /// <summary>
+    /// Keep one copy of <see cref="AnimExplosion"/> and show it again at each blast (a copy that
+    /// hides itself, <see cref="DestroyAnimExpl"/>), instead of a new copy per blast that removes itself.
+    /// </summary>
+    public bool ReuseBlast;
     public bool isStart;
     public RocketStation? RS;
     public float radius;
@@ -49,6 +55,7 @@ public sealed class Rocket : Script
     private Vector3 _dockPosition;
     private float _dockRotation;
     private SpriteRenderer? _sprite;
+    private GameObject? _blast;
     private BoxCollider2D? _box;
 
     /// <summary>True from the launch until the rocket has docked again.</summary>
@@ -149,7 +156,7 @@ public sealed class Rocket : Script
     private void ExplosionRocketTrigger()
     {
         var at = Transform.Position;
-        if (AnimExplosion is not null) Instantiate(AnimExplosion, at, 0f);
+        Blast(at);
         if (Counts is not null) Counts.Explosions++;
 
         Physics.OverlapCircle(at.XY(), radius, _hits);
@@ -176,6 +183,22 @@ public sealed class Rocket : Script
             }
         }
         _hits.Clear();
+    }
+
+    private void Blast(Vector3 at)
+    {
+        if (AnimExplosion is null) return;
+        if (!ReuseBlast)
+        {
+            Instantiate(AnimExplosion, at, 0f);
+            return;
+        }
+        if (!_blast.IsPresent()) _blast = Instantiate(AnimExplosion, at, 0f);
+        _blast!.Transform.Position = at;
+        _blast.SetActive(true);
+        _blast.GetComponent<Engine.Animation.Animator>()?.Play("Explosion");
+        _blast.GetComponent<DestroyAnimExpl>()?.StrtCorut();
+        _blast.GetComponent<AudioSource>()?.Play();
     }
 
     /// <summary>Back on the station, hidden and at rest, ready for the station's next placement.</summary>

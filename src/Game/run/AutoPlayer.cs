@@ -10,7 +10,8 @@ namespace BubbleShaft.Game.Run;
 /// A built-in player for demos, soak runs and benchmarks. It plays through the pointer exactly as a
 /// person does (press, drag, release on the touch panel): whenever the falling body needs a
 /// platform, it draws a short stroke under it, tilted so the bounce carries the body towards the
-/// next passage above.
+/// next passage above. A body left lying on a wall is lifted by a stroke through its lower half,
+/// and a body under the parachute is caught like a falling one.
 /// </summary>
 public sealed class AutoPlayer : Script
 {
@@ -107,7 +108,7 @@ public sealed class AutoPlayer : Script
         bool missed = !_armed && (p.Y < _strokeY - 0.5f || Time.Time - _strokeTime > Lifetime() + 0.3f);
         if (missed) _armed = true;
         // A body lying on something gets no bounce until a new contact begins: lift it with a stroke under it.
-        // Longer still than the top of any bounce, it is lying: the contact flag alone is cleared by any other contact's end.
+        // Still for longer than the top of any bounce lasts, it is lying (the contact flag cannot tell: any other contact's end clears it).
         _restingFor = v.Length() < RestSpeed && !_jump.ParashuteOpen ? _restingFor + Time.DeltaTime : 0;
         bool resting = _restingFor >= RestBeforeLift;
         // Under the open parachute the body sinks too slowly to count as falling, yet it needs a platform.

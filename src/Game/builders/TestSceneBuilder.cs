@@ -40,7 +40,11 @@ public static class TestSceneBuilder
 
     /// <summary>Where the stand's station goes (Space) and where the hazard keys put theirs.</summary>
     public static readonly Vector3 StationSpot = new(-1.2f, 0.2f, 0);
-    public static readonly Vector3 HazardSpot = new(0.9f, 2.2f, 0);
+    /// <summary>Spinner, bomb, fan (on the left edge), nest, jaw: clear of the fixed blocks and of each other.</summary>
+    public static readonly Vector3[] HazardSpots =
+    [
+        new(-0.3f, 2.9f, 0), new(0.6f, -0.9f, 0), new(-2.5f, 3.3f, 0), new(1.4f, 2.6f, 0), new(-0.4f, -3.1f, 0),
+    ];
     public static readonly Vector3 StandPool = new(0, -30, 0);
 
     /// <summary>
@@ -58,7 +62,7 @@ public static class TestSceneBuilder
         ctx.Create("RockStarPool", StandPool).AddComponent<RockStarPool>().pref = station;
 
         var stand = ctx.Create("HazardStand").AddComponent<HazardStand>();
-        stand.Spot = HazardSpot;
+        stand.Spots = [.. HazardSpots];
         stand.Spinner = HazardTemplates.Spinner(content);
         stand.Bomb = HazardTemplates.Bomb(content);
         stand.BombExplosion = HazardTemplates.ExplosionAnimation(content);

@@ -6,11 +6,13 @@ namespace BubbleShaft.Game.Hazards;
 
 /// <summary>
 /// The playground's hazard keys: S a spinner, B a bomb, F a fan, N an enemy nest, J a jaw, each
-/// put at <see cref="Spot"/> (a new one replaces the last of its kind), so each can be tried by hand.
+/// put at its own spot of <see cref="Spots"/> (a new one replaces the last of its kind), so each
+/// can be tried by hand.
 /// </summary>
 public sealed class HazardStand : Script
 {
-    public Vector3 Spot = new(0.9f, 1.2f, 0);
+    /// <summary>Where each kind goes, in key order: spinner, bomb, fan, nest, jaw.</summary>
+    public Vector3[] Spots = new Vector3[5];
     public GameObject? Spinner;
     public GameObject? Bomb;
     public GameObject? BombExplosion;
@@ -35,7 +37,7 @@ public sealed class HazardStand : Script
     {
         if (template is null) return null;
         Destroy(_placed[slot]);
-        return _placed[slot] = Instantiate(template, Spot, 0f);
+        return _placed[slot] = Instantiate(template, Spots[slot], 0f);
     }
 
     private void PlaceBomb()
@@ -48,10 +50,10 @@ public sealed class HazardStand : Script
         if (script is null) return;
         if (BombExplosion is not null)
         {
-            var anim = Instantiate(BombExplosion, Spot, 0f);
+            var anim = Instantiate(BombExplosion, Spots[1], 0f);
             anim.SetActive(false);
             script.ExplosionAnimation = _bombParts[0] = anim;
         }
-        if (BombSound is not null) script.SoundExp = _bombParts[1] = Instantiate(BombSound, Spot, 0f);
+        if (BombSound is not null) script.SoundExp = _bombParts[1] = Instantiate(BombSound, Spots[1], 0f);
     }
 }

@@ -117,6 +117,25 @@ public sealed class SpawnerTests
     }
 
     [Fact]
+    public void A_restart_after_the_nest_pool_removed_itself_brings_the_nests_back()
+    {
+        using var run = GameHarness.Game(new() { StartLevel = 7 });
+        run.Step();
+        run.HoldBody(new Vector2(0, 0));
+        run.StepSeconds(EnemyBotPool.CheckEvery + 0.5f);
+        Assert.Null(run.Runtime.Find("EnemyBotPool"));
+
+        run.Control.Restart();
+        run.StepUntilSceneLoaded();
+        run.Step(2);
+
+        var pool = run.Get("EnemyBotPool");
+        Assert.Equal(EnemyBotPool.Size, pool.Transform.ChildCount);
+        Assert.Equal(EnemyBotPool.Size, run.Spawner.EnemyBotArray!.Length);
+        Assert.All(run.Spawner.EnemyBotArray!, n => Assert.True(n.IsPresent()));
+    }
+
+    [Fact]
     public void Nests_reach_the_spawner_a_step_later_and_come_at_low_levels_only()
     {
         using var run = GameHarness.Game(new() { StartLevel = 5, Seed = 11 });

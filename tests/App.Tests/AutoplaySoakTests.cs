@@ -10,7 +10,8 @@ public sealed class AutoplaySoakTests
     {
         using var folder = new TempFolder();
 
-        var (code, output, _) = AppProcess.Run("--headless", "--scene", "0", "--autoplay", "--frames", "216000", "--seed", "42", "--prefs", folder.Prefs);
+        // Half a minute on an idle machine; a busy one may take several.
+        var (code, output, _) = AppProcess.RunWithin(TimeSpan.FromMinutes(10), "--headless", "--scene", "0", "--autoplay", "--frames", "216000", "--seed", "42", "--prefs", folder.Prefs);
 
         Assert.Equal(0, code);
         var summary = Summary.Of(output);

@@ -32,20 +32,25 @@ public sealed class AppProcess : IDisposable
     }
 
     /// <summary>Runs the app to its end.</summary>
-    public static (int Code, string Out, string Err) Run(params string[] args)
+    public static (int Code, string Out, string Err) Run(params string[] args) => RunWithin(Limit, args);
+
+    /// <summary>Runs the app to its end, for runs that take longer than most.</summary>
+    public static (int Code, string Out, string Err) RunWithin(TimeSpan limit, params string[] args)
     {
         using var app = Start(args);
-        return app.WaitForExit();
+        return app.WaitForExit(limit);
     }
 
     public bool HasExited => _process.HasExited;
 
-    public (int Code, string Out, string Err) WaitForExit()
+    public (int Code, string Out, string Err) WaitForExit() => WaitForExit(Limit);
+
+    public (int Code, string Out, string Err) WaitForExit(TimeSpan limit)
     {
-        if (!_process.WaitForExit(Limit))
+        if (!_process.WaitForExit(limit))
         {
             _process.Kill(entireProcessTree: true);
-            Assert.Fail($"the app did not exit within {Limit}");
+            Assert.Fail($"the app did not exit within {limit}");
         }
         return (_process.ExitCode, _stdout.Result, _stderr.Result);
     }

@@ -3,6 +3,7 @@ using BubbleShaft.Engine.Audio;
 using BubbleShaft.Engine.Core;
 using BubbleShaft.Engine.Physics;
 using BubbleShaft.Engine.Rendering;
+using BubbleShaft.Game.Audio;
 using BubbleShaft.Game.Hazards;
 
 namespace BubbleShaft.Game.Builders;
@@ -76,6 +77,8 @@ public static class NestTemplates
         wail.MixerGroup = "Effects";
         wail.PlayOnAwake = true;
         siren.AddComponent<KillSerena>();
+        // The wail holds while the game is paused and goes on (or starts over) afterwards.
+        siren.AddComponent<PauseSound>();
         siren.SetActive(false);
         detect.serenaObject = siren;
         return nest;

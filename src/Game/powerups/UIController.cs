@@ -168,7 +168,7 @@ public sealed class UIController : Script
         SetOffers(AdMob.rewardedAd?.IsLoaded() == true);
         LoadAdvertising();
         StartCoroutine(texter());
-        TimeStartGame = DateTime.Now;
+        TimeStartGame = Service<IClock>().Now;
         Array.Clear(ActiveButtonCoroutine);
         if (TutorialRecord is { save.ManualLevel: 0 } && ManualPreff is not null && canvas is not null)
             Instantiate(ManualPreff, canvas.Transform);
@@ -455,7 +455,7 @@ public sealed class UIController : Script
     public void SaveTime()
     {
         if (TimeStartGame == default) return;
-        var elapsed = DateTime.Now - TimeStartGame;
+        var elapsed = Service<IClock>().Now - TimeStartGame;
         GlobalVariables._TimeInGameSecondLocal = elapsed.Hours * 3600 + elapsed.Minutes * 60 + elapsed.Seconds;
     }
 
@@ -582,10 +582,20 @@ public sealed class UIController : Script
         if (StarterParashuteButton)
         {
             StarterParashuteButton = false;
+            string until = DateText.Format(Service<IClock>().Now.AddHours(24));
             GlobalVariables.StartParashute = 1;
-            GlobalVariables.DataForStartParashute = DateText.Format(DateTime.Now.AddHours(24));
+            GlobalVariables.DataForStartParashute = until;
             GlobalVariables.ParashuteTrue = true;
             ChekParasute();
+            // The game scene's saver never reads the shared state, so the grant is written into its record
+            // here; otherwise the next menu start would load the old record and the parachute would be lost.
+            var saver = GlobalGameObject.Save_In_Game_Manager;
+            if (saver.IsPresent())
+            {
+                saver!.save.StartParashute = 1;
+                saver.save.dataForStartParashute = until;
+                saver.SaveDataSave();
+            }
             Stats?.CountStartingParachute();
         }
         if (HelperButton)

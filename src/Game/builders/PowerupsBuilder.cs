@@ -53,10 +53,10 @@ public static class PowerupsBuilder
         hum.Volume = 0.5f;
         ui.ASmagnet = hum;
 
-        // Above the touch panel, below every panel and overlay.
+        // The helper button answers over the pause and game-over panels (it closes the in-game menu
+        // itself); the thrust and teleport buttons sit low, above the touch panel only.
         int low = 1;
-        var helper = HelperButton(ctx, content, canvas, ui);
-        helper.Transform.SetSiblingIndex(low++);
+        HelperButton(ctx, content, canvas, ui);
         var flags = manager.GetComponent<Helper>() ?? manager.AddComponent<Helper>();
         manager.AddComponent<TimeScale>();
         var engine = ThrustButton(ctx, content, canvas, flags);

@@ -35,6 +35,7 @@ public static class TestSceneBuilder
         help.Color = new ColorRgba(1, 1, 1, 0.8f);
         ctx.Create("TestPlayground").AddComponent<TestPlayground>().StartPosition = player.Transform.Position;
         HazardKeys(ctx, content);
+        AdsBuilder.TestPanels(ctx, content, canvas.Transform);
         FpsOverlayBuilder.Build(ctx, content, always: true);
     }
 

@@ -20,7 +20,7 @@ namespace BubbleShaft.Game.Powerups;
 /// an offer and starts its video, the warning panel's starting parachute, the timers of the magnet
 /// and slow time, and the rewarded videos behind all of them (from the ad holder's loader).
 /// </summary>
-public sealed class UIController : Script
+public sealed class UIController : Script, IRewardedAdHandlers
 {
     public const float MagnetWide = 7f;
     public const float MagnetNormal = 3f;
@@ -101,12 +101,7 @@ public sealed class UIController : Script
     private readonly WaitForSecondsRealtime _retryDelay = new(RetrySeconds);
     private readonly char[] _digits = new char[16];
     private RewardedAd? _handledAd;
-    private Action? _onLoaded;
-    private Action<string>? _onFailedToLoad;
-    private Action? _onOpening;
-    private Action<string>? _onFailedToShow;
-    private Action? _onClosed;
-    private Action<AdReward>? _onReward;
+    private AdListeners? _listeners;
     private bool _set;
 
     /// <summary>Seconds left on the running power-up timer (0 when none runs).</summary>
@@ -158,12 +153,7 @@ public sealed class UIController : Script
             return;
         }
 
-        _onLoaded = HandleRewardedAdLoaded;
-        _onFailedToLoad = HandleRewardedAdFailedToLoad;
-        _onOpening = HandleRewardedAdOpening;
-        _onFailedToShow = HandleRewardedAdFailedToShow;
-        _onClosed = HandleRewardedAdClosed;
-        _onReward = HandleUserEarnedReward;
+        _listeners = AdListeners.For(this);
         // An ad that loaded in the menu sends no loaded notification here, so the offers start as it stands.
         SetOffers(AdMob.rewardedAd?.IsLoaded() == true);
         LoadAdvertising();
@@ -202,7 +192,7 @@ public sealed class UIController : Script
 
     protected override void OnDestroy()
     {
-        for (int i = 0; i < _listenedTo.Count; i++) Detach(_listenedTo[i]);
+        for (int i = 0; i < _listenedTo.Count; i++) _listeners?.DetachFrom(_listenedTo[i]);
         _listenedTo.Clear();
         if (_handledAd is not null) Log("Одписался (Игра)");
         _handledAd = null;
@@ -471,27 +461,12 @@ public sealed class UIController : Script
     public void HandleOn()
     {
         var ad = AdMob?.rewardedAd;
-        if (ad is null || ad == _handledAd) return;
-        ad.OnAdLoaded += _onLoaded;
-        ad.OnAdFailedToLoad += _onFailedToLoad;
-        ad.OnAdOpening += _onOpening;
-        ad.OnAdFailedToShow += _onFailedToShow;
-        ad.OnAdClosed += _onClosed;
-        ad.OnUserEarnedReward += _onReward;
+        if (ad is null || ad == _handledAd || _listeners is null) return;
+        _listeners.AttachTo(ad);
         _handledAd = ad;
         // Earlier ads keep these handlers (a load replaces the ad, not its listeners) until the scene goes.
         _listenedTo.Add(ad);
         Log("Подписался (Игра)");
-    }
-
-    private void Detach(RewardedAd ad)
-    {
-        ad.OnAdLoaded -= _onLoaded;
-        ad.OnAdFailedToLoad -= _onFailedToLoad;
-        ad.OnAdOpening -= _onOpening;
-        ad.OnAdFailedToShow -= _onFailedToShow;
-        ad.OnAdClosed -= _onClosed;
-        ad.OnUserEarnedReward -= _onReward;
     }
 
     /// <summary>Free offers (no cooldown running) follow the ad's availability; the two watch buttons come on with it.</summary>

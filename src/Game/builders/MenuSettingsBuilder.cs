@@ -52,26 +52,26 @@ public static class MenuSettingsBuilder
         menu.LanguageDropdown = dropdown;
         _ = boxImg;
 
-        var fpsText = MenuLook.Text(ctx, content, "FpsText", page, "Show frame rate", 52, new Vector2(0.5f, 0.485f), new Vector2(-90, 0), new Vector2(640, 90), TextAlign.Left);
-        fpsText.Wrap = false;
-        var toggle = MenuLook.Round(ctx, content, "FpsToggle", page, "", new Vector2(0.5f, 0.485f), new Vector2(330, 0), 110, UiKit.ButtonColor);
+        // Wraps to a second line where a language needs it (Russian does).
+        var fpsText = MenuLook.Text(ctx, content, "FpsText", page, "Show frame rate", 50, new Vector2(0.5f, 0.485f), new Vector2(-80, 0), new Vector2(660, 130), TextAlign.Left);
+        var toggle = MenuLook.Round(ctx, content, "FpsToggle", page, "", new Vector2(0.5f, 0.485f), new Vector2(360, 0), 110, UiKit.ButtonColor);
         var fps = toggle.GameObject.AddComponent<FpsToggle>();
         fps.Mark = MenuLook.Caption(toggle) ?? UiKit.Label(ctx, "FpsMark", toggle.Transform, "", content.FontBold, 60, c, Vector2.Zero, new Vector2(110, 110));
         fps.Forced = content.Options.ShowFps;
         toggle.OnClick.Add(fps, f => f.Toggle());
         MenuLook.Sound(toggle, menu.Sounds, "MenuButton");
 
-        var tutorial = MenuLook.Button(ctx, content, menu, "TutorialResetButton", page, "Replay tutorial", new Vector2(0.5f, 0.395f), Vector2.Zero, new Vector2(760, 120), UiKit.ButtonColor);
+        var tutorial = MenuLook.Button(ctx, content, menu, "TutorialResetButton", page, "Replay tutorial", new Vector2(0.5f, 0.395f), Vector2.Zero, new Vector2(880, 120), UiKit.ButtonColor);
         var manual = tutorial.GameObject.AddComponent<OnManualInGame>();
         manual.SMS = menu.Save;
         tutorial.OnClick.Add(manual, m => m.OnPressButton());
 
-        var rate = MenuLook.Button(ctx, content, menu, "RateResetButton", page, "Ask for a rating again", new Vector2(0.5f, 0.315f), Vector2.Zero, new Vector2(760, 120), UiKit.ButtonColor);
+        var rate = MenuLook.Button(ctx, content, menu, "RateResetButton", page, "Ask for a rating again", new Vector2(0.5f, 0.315f), Vector2.Zero, new Vector2(880, 120), UiKit.ButtonColor);
         var rateReset = rate.GameObject.AddComponent<OnRateMenu>();
         rateReset.SMS = menu.Save;
         rate.OnClick.Add(rateReset, r => r.OnRate());
 
-        var wipe = MenuLook.Button(ctx, content, menu, "DeleteAllButton", page, "Delete all profiles", new Vector2(0.5f, 0.235f), Vector2.Zero, new Vector2(760, 120), MenuLook.DangerColor);
+        var wipe = MenuLook.Button(ctx, content, menu, "DeleteAllButton", page, "Delete all profiles", new Vector2(0.5f, 0.235f), Vector2.Zero, new Vector2(880, 120), MenuLook.DangerColor);
 
         var back = MenuLook.Button(ctx, content, menu, "SettingsBackButton", page, "Back", new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(460, 140), MenuLook.BackColor);
         back.OnClick.Add(menu.Controller, b => b.BackMainMenu());

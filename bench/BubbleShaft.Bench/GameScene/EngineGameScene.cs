@@ -39,7 +39,10 @@ internal sealed class EngineGameScene : BenchSubject
     public override void Setup()
     {
         GameDefinition.ResetProcessState();
-        var game = new GameDefinition(GamePlatform.Headless, new GameOptions { Autoplay = true, StartLevel = _hazards ? HazardLevel : 1 });
+        var game = new GameDefinition(GamePlatform.Headless, new GameOptions { Autoplay = true, StartLevel = _hazards ? HazardLevel : 1 })
+        {
+            StartScene = SceneCatalog.Game,
+        };
         _counts = game.Stats.Hazards;
         _host = new HeadlessHost(game.CreateRuntimeOptions(new MemoryLog(), PreferenceStore.InMemory(), Assets.BesideProgram()));
         _host.LoadScene(SceneCatalog.Game);
@@ -91,7 +94,37 @@ internal sealed class EngineGameScene : BenchSubject
         var h = _counts;
         return $"level {GlobalVariables.Level}, in play: {Active("Spiner")} spinners, {Active("Bomb")} bombs, {Active("Fan")} fans, " +
                $"{rt.Objects.Count(o => o.Name == "RocketStation(Clone)" && o.ActiveInHierarchy)} stations, {Active("EnemyBot")} bots, {Active("Jaws")} jaws; " +
-               $"measured run: {h?.Rockets} rockets, {h?.Explosions} explosions";
+               $"measured run: {h?.Rockets} rockets, {h?.Explosions} explosions; {RestartNotes()}";
+    }
+
+    /// <summary>
+    /// Restarts the run twice (the first warms the reload path) and times the frames of the second,
+    /// from the press through the load of the scene with all its hazard pools to its first frames.
+    /// </summary>
+    private string RestartNotes()
+    {
+        var rt = _host!.Runtime;
+        double worst = 0;
+        if (rt.FindComponent<Control>() is null) return "restart: no run to restart";
+        for (int round = 0; round < 2; round++)
+        {
+            int loads = rt.Scenes.LoadCount;
+            rt.FindComponent<Control>()!.Restart();
+            worst = 0;
+            for (int i = 0; i < 600 && rt.Scenes.LoadCount == loads; i++) worst = Math.Max(worst, Timed(_host));
+            if (rt.Scenes.LoadCount == loads) return "restart: the scene did not load";
+            worst = Math.Max(worst, Timed(_host));
+            worst = Math.Max(worst, Timed(_host));
+            _host.StepFrames(30);
+        }
+        return $"restart: slowest frame {worst:0.0} ms from the press to two frames after the load";
+    }
+
+    private static double Timed(HeadlessHost host)
+    {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        host.Step();
+        return (System.Diagnostics.Stopwatch.GetTimestamp() - t0) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
     }
 }
 

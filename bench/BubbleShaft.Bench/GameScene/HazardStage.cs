@@ -27,7 +27,8 @@ internal static class HazardStage
     {
         var spawner = host.Runtime.FindComponent<RandomPoolObject>()!;
         var pool = host.Runtime.Find("EnemyBotPool")!;
-        host.Step();
+        // The nests reach the spawner a physics step after the pool made them.
+        for (int i = 0; i < 10 && spawner.EnemyBotArray is null; i++) host.Step();
         var nest = spawner.EnemyBotArray![0]!;
         ObjectPool.Place(nest, pool.Transform.Position + new Vector3(40, 0, 0));
     }

@@ -59,6 +59,7 @@ public sealed class GameMenuTests
     [InlineData("game over")]
     [InlineData("new record")]
     [InlineData("shop hint")]
+    [InlineData("power-up offers")]
     public void PanelsAreDrawnOverTheCounters(string shown)
     {
         using var s = shown == "shop hint" ? Game(coin: 30, manualLevel: 2) : Game(recordCoin: shown == "new record" ? 0 : 100);
@@ -73,6 +74,12 @@ public sealed class GameMenuTests
                 s.Click("PauseButton");
                 s.Click("SettingsButton");
                 panels = ["SettingMenu"];
+                break;
+            case "power-up offers":
+                // Shown as the helper button shows it when the helper holds nothing (a run starts holding the parachute).
+                s.Get("AdvertisingMenu").SetActive(true);
+                s.Step();
+                panels = ["AdvertisingMenu"];
                 break;
             case "new record":
                 RunEnd.Collect(s, 1);

@@ -6,12 +6,16 @@ namespace BubbleShaft.Engine.Core;
 /// </summary>
 public sealed class GameObject
 {
-    private readonly List<Component> _components = new();
+    private readonly List<Component> _components;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
 
-    public GameObject(string name)
+    public GameObject(string name) : this(name, 1) { }
+
+    /// <summary>Copies know how many components they will get.</summary>
+    internal GameObject(string name, int componentCapacity)
     {
+        _components = new List<Component>(componentCapacity);
         Name = name;
         Transform = new Transform();
         Transform.Attach(this);

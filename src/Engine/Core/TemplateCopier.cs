@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace BubbleShaft.Engine.Core;
 
@@ -8,9 +9,14 @@ namespace BubbleShaft.Engine.Core;
 /// copied tree are redirected to the copies; references outside it (assets, other scene objects)
 /// are kept; arrays and lists are copied so copies never share mutable collections.
 /// </summary>
+/// <remarks>
+/// A component is first cloned member by member; then only the fields that can hold something to
+/// redirect or to copy (objects, components, events, arrays, lists) are visited, through accessors
+/// compiled once per field. Pools copy the same few templates hundreds of times in one scene load.
+/// </remarks>
 internal sealed class TemplateCopier
 {
-    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly Dictionary<Type, FieldPlan[]> PlanCache = new();
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Source, Component Copy)> _pairs = new();
 
@@ -29,7 +35,7 @@ internal sealed class TemplateCopier
 
     private GameObject CopyTree(GameObject src, GameObject? parent)
     {
-        var go = new GameObject(src.Name) { Tag = src.Tag };
+        var go = new GameObject(src.Name, src.ComponentList.Count) { Tag = src.Tag };
         _map[src] = go;
         _map[src.Transform] = go.Transform;
         if (parent is not null) go.Transform.SetParent(parent.Transform, false);
@@ -52,12 +58,12 @@ internal sealed class TemplateCopier
 
     private void RemapFields(Component src, Component copy)
     {
-        foreach (var f in FieldsOf(src.GetType()))
+        foreach (var f in PlanOf(src.GetType()))
         {
-            var value = f.GetValue(src);
+            var value = f.Get(src);
             if (value is null) continue;
             var mapped = MapValue(value);
-            if (!ReferenceEquals(mapped, value)) f.SetValue(copy, mapped);
+            if (!ReferenceEquals(mapped, value)) f.Set(copy, mapped);
         }
     }
 
@@ -76,10 +82,9 @@ internal sealed class TemplateCopier
             case Array arr:
             {
                 var copy = (Array)arr.Clone();
-                var et = arr.GetType().GetElementType()!;
-                if (!et.IsValueType)
-                    for (int i = 0; i < copy.Length; i++)
-                        if (copy.GetValue(i) is { } v) copy.SetValue(MapValue(v), i);
+                if (copy is object?[] refs && MayHoldMapped(arr.GetType().GetElementType()!))
+                    for (int i = 0; i < refs.Length; i++)
+                        if (refs[i] is { } v) refs[i] = MapValue(v);
                 return copy;
             }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
@@ -112,19 +117,75 @@ internal sealed class TemplateCopier
         return copy;
     }
 
-    private static FieldInfo[] FieldsOf(Type type)
+    /// <summary>
+    /// Whether a value of this declared type can be something <see cref="MapValue"/> changes. Value
+    /// types, strings and sealed classes of other kinds (pictures, sounds, delegates) come back as they are.
+    /// </summary>
+    private static bool MayHoldMapped(Type t)
     {
-        lock (FieldCache)
+        if (t.IsValueType || t == typeof(string)) return false;
+        if (t.IsArray || t.IsInterface || t == typeof(object) || t == typeof(Array)) return true;
+        if (typeof(Component).IsAssignableFrom(t) || t.IsAssignableFrom(typeof(Component)) || t == typeof(GameObject)) return true;
+        if (t == typeof(ScriptEvent)) return true;
+        if (t.IsGenericType)
         {
-            if (FieldCache.TryGetValue(type, out var cached)) return cached;
-            var list = new List<FieldInfo>();
+            var def = t.GetGenericTypeDefinition();
+            if (def == typeof(List<>) || def == typeof(ScriptEvent<>)) return true;
+        }
+        // An unsealed class could only hold a list as a subclass of List<>, which is not copied either.
+        return false;
+    }
+
+    private static FieldPlan[] PlanOf(Type type)
+    {
+        lock (PlanCache)
+        {
+            if (PlanCache.TryGetValue(type, out var cached)) return cached;
+            var list = new List<FieldPlan>();
             for (var t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.IsInitOnly || f.FieldType.IsArray || typeof(IList).IsAssignableFrom(f.FieldType))
-                        list.Add(f);
+                    if ((!f.IsInitOnly || f.FieldType.IsArray || typeof(IList).IsAssignableFrom(f.FieldType)) && MayHoldMapped(f.FieldType))
+                        list.Add(new FieldPlan(f));
             var arr = list.ToArray();
-            FieldCache[type] = arr;
+            PlanCache[type] = arr;
             return arr;
+        }
+    }
+
+    /// <summary>Reads and writes one reference field without reflection on every call (read-only fields included).</summary>
+    private sealed class FieldPlan
+    {
+        public readonly Func<object, object?> Get;
+        public readonly Action<object, object?> Set;
+
+        public FieldPlan(FieldInfo field)
+        {
+            Get = CompileGet(field);
+            Set = CompileSet(field);
+        }
+
+        private static Func<object, object?> CompileGet(FieldInfo f)
+        {
+            var dm = new DynamicMethod("get_" + f.Name, typeof(object), [typeof(object)], typeof(TemplateCopier).Module, skipVisibility: true);
+            var il = dm.GetILGenerator();
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, f.DeclaringType!);
+            il.Emit(OpCodes.Ldfld, f);
+            il.Emit(OpCodes.Ret);
+            return dm.CreateDelegate<Func<object, object?>>();
+        }
+
+        private static Action<object, object?> CompileSet(FieldInfo f)
+        {
+            var dm = new DynamicMethod("set_" + f.Name, null, [typeof(object), typeof(object)], typeof(TemplateCopier).Module, skipVisibility: true);
+            var il = dm.GetILGenerator();
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, f.DeclaringType!);
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Castclass, f.FieldType);
+            il.Emit(OpCodes.Stfld, f);
+            il.Emit(OpCodes.Ret);
+            return dm.CreateDelegate<Action<object, object?>>();
         }
     }
 }

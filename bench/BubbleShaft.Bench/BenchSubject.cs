@@ -16,6 +16,12 @@ internal abstract class BenchSubject : IDisposable
     /// <summary>Physics steps taken so far.</summary>
     public abstract int PhysicsSteps { get; }
 
+    /// <summary>How many frames the subject can run in all, when it replays something of limited length.</summary>
+    public virtual int? FramesAvailable => null;
+
+    /// <summary>Scene loads completed so far; a frame in which it grows is counted as a load frame.</summary>
+    public virtual int SceneLoads => 0;
+
     /// <summary>A short note on the subject's state after the run (contacts, moving bodies).</summary>
     public virtual string Notes => "";
 

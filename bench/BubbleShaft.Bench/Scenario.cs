@@ -9,6 +9,9 @@ internal abstract class Scenario
     public abstract string Name { get; }
     public abstract string Description { get; }
 
+    /// <summary>How many times the frames asked for this scenario measures, when its events are rarer than frames.</summary>
+    public virtual int FrameFactor => 1;
+
     /// <summary>The subjects in measuring order; the baseline among them is the one the others are compared with.</summary>
     public abstract IReadOnlyList<BenchSubject> CreateSubjects();
 }

@@ -1,5 +1,6 @@
 using BubbleShaft.Bench.GameScene;
 using BubbleShaft.Bench.PegField;
+using BubbleShaft.Bench.Restart;
 using BubbleShaft.Bench.Saves;
 
 namespace BubbleShaft.Bench;
@@ -7,5 +8,9 @@ namespace BubbleShaft.Bench;
 /// <summary>Every scenario the benchmark knows, in the order a full run measures them.</summary>
 internal static class ScenarioCatalog
 {
-    public static IReadOnlyList<Scenario> All() => [new PegFieldScenario(fountain: false), new PegFieldScenario(fountain: true), new GameSceneScenario(), new HazardSceneScenario(), new SavesScenario()];
+    public static IReadOnlyList<Scenario> All() =>
+    [
+        new PegFieldScenario(fountain: false), new PegFieldScenario(fountain: true), new GameSceneScenario(), new HazardSceneScenario(),
+        new RestartScenario(), new SavesScenario(),
+    ];
 }

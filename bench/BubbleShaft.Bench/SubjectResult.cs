@@ -1,6 +1,9 @@
 namespace BubbleShaft.Bench;
 
-/// <summary>Frame costs of one subject over the measured frames.</summary>
+/// <summary>
+/// Frame costs of one subject in one process: the steady frames, and apart from them the frames
+/// in which a scene was loaded (the restart's hitch), each load frame's time and allocated bytes.
+/// </summary>
 internal sealed record SubjectResult(
     string Label,
     bool IsBaseline,
@@ -11,4 +14,9 @@ internal sealed record SubjectResult(
     double MaxMs,
     double BytesPerFrame,
     int Gen0Collections,
+    int Loads,
+    double LoadMedianMs,
+    double LoadMaxMs,
+    double LoadMedianBytes,
+    double AfterLoadMedianMs,
     string Notes);

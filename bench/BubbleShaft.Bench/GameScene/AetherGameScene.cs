@@ -80,6 +80,9 @@ internal sealed class AetherGameScene : BenchSubject
 
     public override int PhysicsSteps => _steps;
 
+    /// <summary>The player is driven by the game scene's recorded velocities, frame by frame.</summary>
+    public override int? FramesAvailable => _recording.PlayerVelocities.Count;
+
     public override string Notes
     {
         get

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using BubbleShaft.Engine.Core;
+using BubbleShaft.Engine.Hosting;
+using BubbleShaft.Engine.Storage;
+using BubbleShaft.Game.Builders;
+using BubbleShaft.Game.Core;
+
+namespace BubbleShaft.Bench.Restart;
+
+/// <summary>
+/// Plays the game scene with the built-in player and presses restart (the controller's operation the
+/// button calls) after a stretch of play; the runtime then loads scene 2 again. The autoplayer's own
+/// restarts after a game over count too. The meter picks the load frames out by the load count.
+/// </summary>
+internal sealed class RestartSubject : BenchSubject
+{
+    public const int PlayFrames = 60;
+
+    private HeadlessHost? _host;
+    private int _sinceLoad;
+    private double _firstLoadMs = double.NaN;
+
+    public override string Label => "restart";
+
+    public override void Setup()
+    {
+        GlobalVariables.ResetToProcessStart();
+        var content = new GameContent(new GameOptions { Autoplay = true });
+        _host = new HeadlessHost(new RuntimeOptions
+        {
+            Log = new MemoryLog(),
+            Prefs = PreferenceStore.InMemory(),
+            Assets = Assets.BesideProgram(),
+            SceneBuilders = SceneCatalog.Create(content),
+            Seed = 7,
+        });
+        SceneCatalog.ConfigureMixer(_host.Runtime.Mixer);
+        _host.LoadScene(SceneCatalog.Game);
+        _host.Step();
+    }
+
+    public override void Frame()
+    {
+        var host = _host!;
+        if (_sinceLoad == PlayFrames) GlobalGameObject._Control?.Restart();
+        int loads = SceneLoads;
+        long t0 = Stopwatch.GetTimestamp();
+        host.Step();
+        if (SceneLoads == loads)
+        {
+            _sinceLoad++;
+            return;
+        }
+        // The first restart of the process runs code the JIT has not optimised yet: what a player's first restart costs.
+        if (double.IsNaN(_firstLoadMs)) _firstLoadMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        _sinceLoad = 0;
+    }
+
+    public override int PhysicsSteps => _host?.Runtime.Physics.StepCount ?? 0;
+
+    public override int SceneLoads => _host?.Runtime.Scenes.LoadCount ?? 0;
+
+    public override string Notes =>
+        $"{_host!.Runtime.Objects.Count} objects in the scene after {SceneLoads - 1} restarts; the process's first restart took {_firstLoadMs:0.0} ms";
+}

@@ -24,17 +24,9 @@ internal sealed class RestartSubject : BenchSubject
 
     public override void Setup()
     {
-        GlobalVariables.ResetToProcessStart();
-        var content = new GameContent(new GameOptions { Autoplay = true });
-        _host = new HeadlessHost(new RuntimeOptions
-        {
-            Log = new MemoryLog(),
-            Prefs = PreferenceStore.InMemory(),
-            Assets = Assets.BesideProgram(),
-            SceneBuilders = SceneCatalog.Create(content),
-            Seed = 7,
-        });
-        SceneCatalog.ConfigureMixer(_host.Runtime.Mixer);
+        GameDefinition.ResetProcessState();
+        var game = new GameDefinition(GamePlatform.Headless, new GameOptions { Autoplay = true });
+        _host = new HeadlessHost(game.CreateRuntimeOptions(new MemoryLog(), PreferenceStore.InMemory(), Assets.BesideProgram()));
         _host.LoadScene(SceneCatalog.Game);
         _host.Step();
     }

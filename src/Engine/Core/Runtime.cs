@@ -27,6 +27,7 @@ public sealed class Runtime
     private readonly List<Script> _scratchScripts = new();
     private readonly TemplateCopier _copier = new();
     private int _sceneGeneration;
+    private bool _collectAfterLoad;
     private bool _building;
 
     public Runtime(RuntimeOptions options)
@@ -400,9 +401,20 @@ public sealed class Runtime
         DrawFrame?.Invoke(this);
         Routines.ResumeEndOfFrame();
         FlushDestroyed();
+        bool collect = _collectAfterLoad;
+        _collectAfterLoad = false;
         Scenes.ApplyPendingLoad();
         Prefs.Commit();
+        if (collect) CollectOldScene();
     }
+
+    /// <summary>
+    /// A scene load leaves the old scene as garbage and fills the youngest generation with the new
+    /// one. Collected here, a frame later, the collection falls into a light frame, and the next load
+    /// starts with room enough not to trigger one inside the load frame, the heaviest of all. Old
+    /// scenes never age into the oldest generation, whose collections take longest.
+    /// </summary>
+    private static void CollectOldScene() => GC.Collect(1, GCCollectionMode.Forced, blocking: true);
 
     /// <summary>Scripts created during the loop wait for their Start, so the count is taken once.</summary>
     private void RunHook(List<Script> scripts, FrameHooks hook)
@@ -515,6 +527,7 @@ public sealed class Runtime
         CompactLists();
         if (MainCamera is not null && MainCamera.IsDestroyed) MainCamera = null;
         _sceneGeneration++;
+        _collectAfterLoad = true;
         BeginBuild();
         try
         {

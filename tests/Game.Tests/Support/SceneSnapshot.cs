@@ -2,7 +2,11 @@ using System.Collections;
 using System.Globalization;
 using System.Reflection;
 using System.Text;
+using System.Runtime.CompilerServices;
+using BubbleShaft.Engine.Audio;
 using BubbleShaft.Engine.Core;
+using BubbleShaft.Engine.Rendering;
+using BubbleShaft.Engine.UI;
 
 namespace BubbleShaft.Game.Tests.Support;
 
@@ -18,16 +22,23 @@ public static class SceneSnapshot
     private const int MaxListedElements = 64;
     private static readonly Assembly EngineAssembly = typeof(Script).Assembly;
     private static readonly Assembly GameAssembly = typeof(Game.Core.GlobalVariables).Assembly;
+    private static readonly Type[] MediaTypes = [typeof(Sprite), typeof(Texture), typeof(AudioClip), typeof(FontAsset)];
     private static readonly string[] OwnerProperties = ["GameObject", "Transform", "Runtime", "Name", "Tag", "IsDestroyed"];
 
     /// <param name="include">Which objects to take; all when null.</param>
+    /// <param name="loadedAt">The game clock's time when the scene was loaded.</param>
+    /// <param name="shared">Objects of the process that scenes only point to (session counters): named by which they are, not by what they hold.</param>
     /// <remarks>
-    /// A number equal to the game clock's time is written "now": a time stamp two runtimes agree on.
-    /// Keep the clock off round values, or constants that equal it read "now" too.
+    /// A number equal to the game clock's time is written "now", one equal to <paramref name="loadedAt"/>
+    /// "loaded": time stamps two runtimes agree on. Keep the clocks off round values, or constants
+    /// that equal them read so too.
     /// </remarks>
-    public static List<string> Take(Runtime runtime, Func<GameObject, bool>? include = null)
+    public static List<string> Take(Runtime runtime, Func<GameObject, bool>? include = null, float? loadedAt = null,
+        IReadOnlyCollection<object>? shared = null)
     {
+        _shared = shared ?? [];
         _now = runtime.Time.Time;
+        _loadedAt = loadedAt ?? float.NaN;
         var lines = new List<string>();
         foreach (var go in runtime.Objects)
         {
@@ -110,6 +121,8 @@ public static class SceneSnapshot
     }
 
     [ThreadStatic] private static float _now;
+    [ThreadStatic] private static float _loadedAt;
+    [ThreadStatic] private static IReadOnlyCollection<object>? _shared;
 
     private static string Describe(object? value, int depth)
     {
@@ -119,6 +132,8 @@ public static class SceneSnapshot
                 return "null";
             case float f when f == _now:
                 return "now";
+            case float f when f == _loadedAt:
+                return "loaded";
             case string s:
                 return "\"" + s + "\"";
             case GameObject go:
@@ -140,6 +155,10 @@ public static class SceneSnapshot
                 return DescribeSequence(seq, depth);
         }
         var type = value.GetType();
+        // Media are made once per process and shared by every scene (music even renders on while a scene runs):
+        // the same object in both runtimes, so which one it is tells all.
+        if (MediaTypes.Contains(type) || _shared!.Contains(value))
+            return $"{type.Name} {type.GetProperty("Name")?.GetValue(value)}#{RuntimeHelpers.GetHashCode(value)}";
         if (type.IsValueType || type.Assembly == EngineAssembly || type.Assembly == GameAssembly)
         {
             if (depth >= MaxDepth) return type.Name;

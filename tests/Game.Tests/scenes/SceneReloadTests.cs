@@ -1,26 +1,29 @@
+using System.Reflection;
 using BubbleShaft.Engine.Core;
 using BubbleShaft.Engine.Hosting;
 using BubbleShaft.Engine.Storage;
 using BubbleShaft.Game.Builders;
 using BubbleShaft.Game.Core;
-using BubbleShaft.Game.Tests.Run;
+using BubbleShaft.Game.Run;
 using BubbleShaft.Game.Tests.Support;
 
 namespace BubbleShaft.Game.Tests.Scenes;
 
 /// <summary>A restart rebuilds the game scene; nothing a run did to it may show in the next one.</summary>
-public sealed class SceneReloadTests : IClassFixture<AutoplayContentFixture>
+public sealed class SceneReloadTests
 {
-    private readonly AutoplayContentFixture _fixture;
-
-    public SceneReloadTests(AutoplayContentFixture fixture) => _fixture = fixture;
+    private const int Empty = 99;
 
     [Fact]
     public void A_restart_after_a_played_run_builds_the_scene_a_fresh_load_builds()
     {
-        // Frames of one physics step each: both runtimes take the same steps in their first frames.
-        var played = GameRun.Load(_fixture.Content);
+        // Frames of one physics step each (the harness's default): both runtimes take the same steps in their first frames.
+        var setup = new GameSetup { Autoplay = true, Scenes = new() { [Empty] = _ => { } } };
+        using var played = GameHarness.Game(setup);
+        // Played without a miss: the run lasts, so the restart below is the first load after it.
+        played.Script<AutoPlayer>().MissChance = 0;
         played.StepSeconds(20);
+        Assert.Equal(1, played.Runtime.Scenes.LoadCount);
         Assert.True(played.PlacedBubbles.Any() || played.Paint.HowPlatformCreate > 0, "the autoplayer drew no platform");
         Assert.True(GlobalVariables.Coins_collected > 0, "the run collected no coin");
         // What a run may do to its objects besides: destroy one, hide one, change a field.
@@ -28,50 +31,70 @@ public sealed class SceneReloadTests : IClassFixture<AutoplayContentFixture>
         played.Get("Magnet").SetActive(false);
         played.Let.minPass = 1;
 
-        int loads = played.Runtime.Scenes.LoadCount;
         played.Control.Restart();
         // Both builds draw from the random source as it stands after the seed, so their draws agree.
-        for (int i = 0; i < 120 && played.Runtime.Scenes.LoadCount == loads; i++)
+        for (int i = 0; i < 120 && played.Runtime.Scenes.LoadCount == 1; i++)
         {
-            played.Runtime.Random.Reseed(GameRun.Seed);
+            played.Runtime.Random.Reseed(setup.Seed);
             played.Step();
         }
-        Assert.Equal(loads + 1, played.Runtime.Scenes.LoadCount);
+        Assert.Equal(2, played.Runtime.Scenes.LoadCount);
 
         var survivors = played.Runtime.Objects.Where(o => !o.IsDestroyed && o.SurvivesSceneLoad).ToList();
         Assert.Contains(survivors, s => s.Name == "SaverInGame");
         Assert.All(survivors, s => Assert.Equal("NoDestroy", s.Tag));
-        var reloaded = SceneSnapshot.Take(played.Runtime, o => !o.SurvivesSceneLoad);
-
-        var fresh = FreshLoad(played.Runtime.Prefs);
-        var expected = SceneSnapshot.Take(fresh.Runtime);
-        Assert.True(expected.SequenceEqual(reloaded), SceneSnapshot.Difference(expected, reloaded));
-
+        bool Rebuilt(GameObject o) => !o.SurvivesSceneLoad;
+        object[] session = [played.Stats, played.Stats.Hazards];
+        var shared = SharedState();
+        float loadedAt = played.Runtime.Time.Time;
+        var reloaded = SceneSnapshot.Take(played.Runtime, Rebuilt, shared: session);
         // First frames: every script's first-frame hook runs again, as in the fresh scene.
-        played.Runtime.Random.Reseed(GameRun.Seed);
-        fresh.Runtime.Random.Reseed(GameRun.Seed);
+        played.Runtime.Random.Reseed(setup.Seed);
         played.Step();
-        fresh.Step();
-        reloaded = SceneSnapshot.Take(played.Runtime, o => !o.SurvivesSceneLoad);
-        expected = SceneSnapshot.Take(fresh.Runtime);
+        var reloadedFirstFrame = SceneSnapshot.Take(played.Runtime, Rebuilt, loadedAt, session);
+        // The process-wide registry then names destroyed objects, as it did when the restart loaded.
+        played.Host.LoadScene(Empty);
+
+        var fresh = FreshLoad(played, shared);
+        var expected = SceneSnapshot.Take(fresh.Runtime, shared: session);
         Assert.True(expected.SequenceEqual(reloaded), SceneSnapshot.Difference(expected, reloaded));
+        loadedAt = fresh.Runtime.Time.Time;
+        fresh.Runtime.Random.Reseed(setup.Seed);
+        fresh.Step();
+        expected = SceneSnapshot.Take(fresh.Runtime, loadedAt: loadedAt, shared: session);
+        Assert.True(expected.SequenceEqual(reloadedFirstFrame), SceneSnapshot.Difference(expected, reloadedFirstFrame));
     }
 
-    /// <summary>Scene 2 in a new runtime on the same store and the shared state as the run left it.</summary>
-    private HeadlessHost FreshLoad(PreferenceStore prefs)
+    /// <summary>
+    /// Scene 2 in a new runtime of the same game, over what the run left: a copy of the stored data,
+    /// the shared state as the restart found it, the process's counters as they are.
+    /// </summary>
+    private static HeadlessHost FreshLoad(GameHarness played, Action restoreShared)
     {
-        var host = new HeadlessHost(new RuntimeOptions
-        {
-            Log = new MemoryLog(),
-            Prefs = prefs,
-            Assets = Assets.BesideProgram(),
-            Seed = GameRun.Seed,
-            SceneBuilders = SceneCatalog.Create(_fixture.Content),
-        }, GameTime.FixedStep);
-        SceneCatalog.ConfigureMixer(host.Runtime.Mixer);
+        var prefs = PreferenceStore.InMemory();
+        CopyInto(played.ReadFile(), prefs);
+        var fresh = new HeadlessHost(played.Definition.CreateRuntimeOptions(new MemoryLog(), prefs, Assets.BesideProgram()), played.Host.FrameTime);
         // The clock runs a little first, so the scene's time stamps lie off any round value.
-        host.StepFrames(123);
-        host.LoadScene(SceneCatalog.Game);
-        return host;
+        fresh.StepFrames(123);
+        restoreShared();
+        fresh.LoadScene(SceneCatalog.Game);
+        return fresh;
+    }
+
+    /// <summary>Takes the values of <see cref="GlobalVariables"/>; the action puts them back.</summary>
+    private static Action SharedState()
+    {
+        var values = typeof(GlobalVariables).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(f => (Field: f, Value: f.GetValue(null))).ToList();
+        return () => { foreach (var (f, v) in values) f.SetValue(null, v); };
+    }
+
+    private static void CopyInto(PreferenceStore from, PreferenceStore to)
+    {
+        foreach (var key in from.Keys)
+        {
+            if (from.GetString(key, "\0") is var text and not "\0") to.SetString(key, text);
+            else to.SetFloat(key, from.GetFloat(key));
+        }
     }
 }

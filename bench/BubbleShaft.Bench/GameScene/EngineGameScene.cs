@@ -1,8 +1,6 @@
 using System.Numerics;
 using BubbleShaft.Engine.Core;
 using BubbleShaft.Engine.Hosting;
-using BubbleShaft.Engine.Storage;
-using BubbleShaft.Game.Builders;
 using BubbleShaft.Game.Core;
 using BubbleShaft.Game.Run;
 
@@ -38,15 +36,8 @@ internal sealed class EngineGameScene : BenchSubject
 
     public override void Setup()
     {
-        GameDefinition.ResetProcessState();
-        var game = new GameDefinition(GamePlatform.Headless, new GameOptions { Autoplay = true, StartLevel = _hazards ? HazardLevel : 1 })
-        {
-            StartScene = SceneCatalog.Game,
-        };
+        _host = AutoplayGame.Start(_hazards ? HazardLevel : 1, out var game);
         _counts = game.Stats.Hazards;
-        _host = new HeadlessHost(game.CreateRuntimeOptions(new MemoryLog(), PreferenceStore.InMemory(), Assets.BesideProgram()));
-        _host.LoadScene(SceneCatalog.Game);
-        _host.Step();
         if (_hazards) HazardStage.KeepNest(_host);
         GameStage.Apply(_host);
         if (_hazards) HazardStage.Apply(_host);

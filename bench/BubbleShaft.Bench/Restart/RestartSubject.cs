@@ -1,8 +1,6 @@
 using System.Diagnostics;
-using BubbleShaft.Engine.Core;
+using BubbleShaft.Bench.GameScene;
 using BubbleShaft.Engine.Hosting;
-using BubbleShaft.Engine.Storage;
-using BubbleShaft.Game.Builders;
 using BubbleShaft.Game.Core;
 
 namespace BubbleShaft.Bench.Restart;
@@ -24,11 +22,7 @@ internal sealed class RestartSubject : BenchSubject
 
     public override void Setup()
     {
-        GameDefinition.ResetProcessState();
-        var game = new GameDefinition(GamePlatform.Headless, new GameOptions { Autoplay = true });
-        _host = new HeadlessHost(game.CreateRuntimeOptions(new MemoryLog(), PreferenceStore.InMemory(), Assets.BesideProgram()));
-        _host.LoadScene(SceneCatalog.Game);
-        _host.Step();
+        _host = AutoplayGame.Start(1, out _);
     }
 
     public override void Frame()

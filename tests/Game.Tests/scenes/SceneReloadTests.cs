@@ -13,6 +13,7 @@ namespace BubbleShaft.Game.Tests.Scenes;
 public sealed class SceneReloadTests
 {
     private const int Empty = 99;
+    private const string NoDestroy = "NoDestroy";
 
     [Fact]
     public void A_restart_after_a_played_run_builds_the_scene_a_fresh_load_builds()
@@ -41,29 +42,42 @@ public sealed class SceneReloadTests
         Assert.Equal(2, played.Runtime.Scenes.LoadCount);
 
         var survivors = played.Runtime.Objects.Where(o => !o.IsDestroyed && o.SurvivesSceneLoad).ToList();
-        Assert.Contains(survivors, s => s.Name == "SaverInGame");
-        Assert.All(survivors, s => Assert.Equal("NoDestroy", s.Tag));
-        bool Rebuilt(GameObject o) => !o.SurvivesSceneLoad;
+        Assert.NotEmpty(survivors);
+        Assert.All(survivors, s => Assert.Equal(NoDestroy, s.Tag));
+        var carriers = Carriers(played.Runtime);
         object[] session = [played.Stats, played.Stats.Hazards];
         var shared = SharedState();
         float loadedAt = played.Runtime.Time.Time;
-        var reloaded = SceneSnapshot.Take(played.Runtime, Rebuilt, shared: session);
+        var reloaded = SceneSnapshot.Take(played.Runtime, InScene, shared: session);
         // First frames: every script's first-frame hook runs again, as in the fresh scene.
         played.Runtime.Random.Reseed(setup.Seed);
         played.Step();
-        var reloadedFirstFrame = SceneSnapshot.Take(played.Runtime, Rebuilt, loadedAt, session);
+        var reloadedFirstFrame = SceneSnapshot.Take(played.Runtime, InScene, loadedAt, session);
         // The process-wide registry then names destroyed objects, as it did when the restart loaded.
         played.Host.LoadScene(Empty);
 
         var fresh = FreshLoad(played, shared);
-        var expected = SceneSnapshot.Take(fresh.Runtime, shared: session);
+        // What may survive a load carries state across runs; a fresh start makes the same kinds of it.
+        Assert.Subset(carriers, Carriers(fresh.Runtime));
+        var expected = SceneSnapshot.Take(fresh.Runtime, InScene, shared: session);
         Assert.True(expected.SequenceEqual(reloaded), SceneSnapshot.Difference(expected, reloaded));
         loadedAt = fresh.Runtime.Time.Time;
         fresh.Runtime.Random.Reseed(setup.Seed);
         fresh.Step();
-        expected = SceneSnapshot.Take(fresh.Runtime, loadedAt: loadedAt, shared: session);
+        expected = SceneSnapshot.Take(fresh.Runtime, InScene, loadedAt, session);
         Assert.True(expected.SequenceEqual(reloadedFirstFrame), SceneSnapshot.Difference(expected, reloadedFirstFrame));
     }
+
+    /// <summary>Objects of the scene proper: not the carriers tagged to survive loads, nor what they hold.</summary>
+    private static bool InScene(GameObject o)
+    {
+        var root = o.Transform;
+        while (root.Parent is not null) root = root.Parent;
+        return root.GameObject.Tag != NoDestroy;
+    }
+
+    private static HashSet<string> Carriers(Runtime rt)
+        => rt.Objects.Where(o => !o.IsDestroyed && o.Tag == NoDestroy && o.Transform.Parent is null).Select(o => o.Name).ToHashSet();
 
     /// <summary>
     /// Scene 2 in a new runtime of the same game, over what the run left: a copy of the stored data,

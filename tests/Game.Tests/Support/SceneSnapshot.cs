@@ -19,6 +19,7 @@ namespace BubbleShaft.Game.Tests.Support;
 public static class SceneSnapshot
 {
     private const int MaxDepth = 3;
+    private static readonly TimeSpan WallClockSlack = TimeSpan.FromMinutes(5);
     private const int MaxListedElements = 64;
     private static readonly Assembly EngineAssembly = typeof(Script).Assembly;
     private static readonly Assembly GameAssembly = typeof(Game.Core.GlobalVariables).Assembly;
@@ -134,6 +135,9 @@ public static class SceneSnapshot
                 return "now";
             case float f when f == _loadedAt:
                 return "loaded";
+            case DateTime d when (d - DateTime.Now).Duration() < WallClockSlack:
+                // Read from the machine's clock, not the game's: two runtimes agree on it only to the moment.
+                return "wall clock";
             case string s:
                 return "\"" + s + "\"";
             case GameObject go:

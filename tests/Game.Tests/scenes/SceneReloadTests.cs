@@ -19,7 +19,8 @@ public sealed class SceneReloadTests
     public void A_restart_after_a_played_run_builds_the_scene_a_fresh_load_builds()
     {
         // Frames of one physics step each (the harness's default): both runtimes take the same steps in their first frames.
-        var setup = new GameSetup { Autoplay = true, Scenes = new() { [Empty] = _ => { } } };
+        // The device clock of both runtimes starts at one instant and stands still.
+        var setup = new GameSetup { Autoplay = true, Now = new DateTime(2026, 5, 4, 12, 0, 0), Scenes = new() { [Empty] = _ => { } } };
         using var played = GameHarness.Game(setup);
         // Played without a miss: the run lasts, so the restart below is the first load after it.
         played.Script<AutoPlayer>().MissChance = 0;

@@ -14,6 +14,8 @@ public static class HazardsBuilder
     /// <summary>Stations the manager places per view height; the spawner alone places them in a run.</summary>
     public const int ManagerUnits = 0;
     public const int JawsStartLevel = 20;
+    /// <summary>Rocket blasts showing at once, at most (each shows for 0.8 s).</summary>
+    public const int RocketBlasts = 8;
 
     // Below anywhere the camera goes, each kind at its own spot, on x = 0 like the run core's anchors.
     public static readonly Vector3 SpinnerAnchor = new(0, -70, 0);
@@ -49,7 +51,9 @@ public static class HazardsBuilder
 
         var stations = ctx.Create("RocketStationPool", StationAnchor);
         var stationPool = stations.AddComponent<RocketStationPool>();
-        stationPool.RocketStation = RocketTemplates.Station(content, HazardTemplates.RocketBlast(content), reuseBlast: true);
+        stationPool.RocketStation = RocketTemplates.Station(content, HazardTemplates.RocketExplosion(content));
+        stationPool.Blast = HazardTemplates.RocketBlast(content);
+        stationPool.Blasts = new GameObject[RocketBlasts];
         stationPool.RPO = spawner;
 
         var nests = ctx.Create("EnemyBotPool", NestAnchor);

@@ -22,8 +22,8 @@ public static class RocketTemplates
     public static readonly Vector2 RocketBox = new(0.42f, 0.12f);
     public static readonly Vector3 Muzzle = new(-0.36f, 0, 0);
 
-    /// <param name="reuseBlast">Whether <paramref name="explosion"/> is a blast each rocket keeps and shows again (<see cref="HazardTemplates.RocketBlast"/>), or a one-off copy per blast.</param>
-    public static GameObject Station(GameContent content, GameObject explosion, bool reuseBlast, bool dontShoot = false)
+    /// <param name="explosion">The one-off blast copy of a rocket whose station's pool keeps no blasts of its own.</param>
+    public static GameObject Station(GameContent content, GameObject explosion, bool dontShoot = false)
     {
         var station = new GameObject("RocketStation");
         var sr = station.AddComponent<SpriteRenderer>();
@@ -41,11 +41,11 @@ public static class RocketTemplates
         hull.AddComponent<CircleCollider2D>().Radius = HullRadius;
 
         for (int i = 0; i < RocketStation.RocketCount; i++)
-            script.rockets[i] = Rocket(content, station.Transform, explosion, reuseBlast);
+            script.rockets[i] = Rocket(content, station.Transform, explosion);
         return station;
     }
 
-    private static GameObject Rocket(GameContent content, Transform station, GameObject explosion, bool reuseBlast)
+    private static GameObject Rocket(GameContent content, Transform station, GameObject explosion)
     {
         var rocket = new GameObject("Rocket");
         rocket.Transform.SetParent(station, false);
@@ -84,7 +84,6 @@ public static class RocketTemplates
         var script = rocket.AddComponent<Rocket>();
         script.ReackteveForce = Thrust;
         script.AnimExplosion = explosion;
-        script.ReuseBlast = reuseBlast;
         script.Counts = content.Stats.Hazards;
         return rocket;
     }

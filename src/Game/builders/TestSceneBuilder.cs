@@ -55,7 +55,7 @@ public static class TestSceneBuilder
     private static void HazardKeys(SceneBuildContext ctx, GameContent content)
     {
         var blast = HazardTemplates.RocketExplosion(content);
-        var station = RocketTemplates.Station(content, blast, reuseBlast: false);
+        var station = RocketTemplates.Station(content, blast);
         ctx.Create("GameManager").AddComponent<RocketStManager>();
         var managerPool = ctx.Create("RocketStationPool", StandPool + new Vector3(0, -10, 0));
         managerPool.AddComponent<RocketStationPool>().RocketStation = station;

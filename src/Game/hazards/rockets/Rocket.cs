@@ -31,10 +31,11 @@ public sealed class Rocket : Script
     public GameObject? AnimExplosion;
 
     /// <summary>
-    /// Keep one copy of <see cref="AnimExplosion"/> and show it again at each blast (a copy that
-    /// hides itself, <see cref="DestroyAnimExpl"/>), instead of a new copy per blast that removes itself.
+    /// Where the blasts come from when set: the first free copy of its pooled blasts (copies that go
+    /// back by themselves, <see cref="DestroyAnimExpl"/>), instead of a new copy of
+    /// <see cref="AnimExplosion"/> per blast that removes itself.
     /// </summary>
-    public bool ReuseBlast;
+    public RocketStationPool? BlastPool;
     public bool isStart;
     public RocketStation? RS;
     public float radius;
@@ -55,7 +56,6 @@ public sealed class Rocket : Script
     private Vector3 _dockPosition;
     private float _dockRotation;
     private SpriteRenderer? _sprite;
-    private GameObject? _blast;
     private BoxCollider2D? _box;
 
     /// <summary>True from the launch until the rocket has docked again.</summary>
@@ -187,18 +187,19 @@ public sealed class Rocket : Script
 
     private void Blast(Vector3 at)
     {
-        if (AnimExplosion is null) return;
-        if (!ReuseBlast)
+        if (BlastPool.IsPresent())
         {
-            Instantiate(AnimExplosion, at, 0f);
+            int i = ObjectPool.FirstFree(BlastPool!.Blasts, BlastPool.Transform);
+            // All blasts showing: this one goes unseen rather than costing a new copy.
+            if (i < 0) return;
+            var blast = BlastPool.Blasts[i]!;
+            ObjectPool.Place(blast, at);
+            blast.GetComponent<Engine.Animation.Animator>()?.Play("Explosion");
+            blast.GetComponent<DestroyAnimExpl>()?.StrtCorut();
+            blast.GetComponent<AudioSource>()?.Play();
             return;
         }
-        if (!_blast.IsPresent()) _blast = Instantiate(AnimExplosion, at, 0f);
-        _blast!.Transform.Position = at;
-        _blast.SetActive(true);
-        _blast.GetComponent<Engine.Animation.Animator>()?.Play("Explosion");
-        _blast.GetComponent<DestroyAnimExpl>()?.StrtCorut();
-        _blast.GetComponent<AudioSource>()?.Play();
+        if (AnimExplosion is not null) Instantiate(AnimExplosion, at, 0f);
     }
 
     /// <summary>Back on the station, hidden and at rest, ready for the station's next placement.</summary>

@@ -1,4 +1,5 @@
 using BubbleShaft.Bench.GameScene;
+using BubbleShaft.Bench.Menu;
 using BubbleShaft.Bench.PegField;
 using BubbleShaft.Bench.Restart;
 using BubbleShaft.Bench.Saves;
@@ -11,6 +12,6 @@ internal static class ScenarioCatalog
     public static IReadOnlyList<Scenario> All() =>
     [
         new PegFieldScenario(fountain: false), new PegFieldScenario(fountain: true), new GameSceneScenario(), new HazardSceneScenario(),
-        new RestartScenario(), new SavesScenario(),
+        new RestartScenario(), new SavesScenario(), new MenuScenario(),
     ];
 }

@@ -14,6 +14,8 @@ public sealed class GamePictures
 
     public GamePictures()
     {
+        // The hazards' pictures are painted on another pool thread meanwhile; painting shares no state.
+        var hazards = Task.Run(() => new HazardPictures());
         PlayerBody = Make(CreatureArt.Body(engineOn: false), "player_body", 256f);
         PlayerEngine = Make(CreatureArt.Body(engineOn: true), "player_engine", 256f);
         Bubble = Make(BubbleArt.Bubble(), "bubble", 256f);
@@ -52,7 +54,7 @@ public sealed class GamePictures
         PlayIcon = Make(PowerupArt.Play(), "play_icon", InterfacePixelsPerUnit);
         MagnetAura = Make(PowerupArt.MagnetAura(), "magnet_aura", PowerupArt.AuraSize / 14f);
 
-        Hazards = new HazardPictures();
+        Hazards = hazards.GetAwaiter().GetResult();
 
         All =
         [

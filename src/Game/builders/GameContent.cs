@@ -13,11 +13,14 @@ public sealed class GameContent
     public GameContent(GameOptions? options = null)
     {
         Options = options ?? new GameOptions();
+        // Pictures and sounds share nothing: the sounds are synthesised on a pool thread while the
+        // pictures are painted on this one, which shortens the wait for the first frame.
+        var sounds = Task.Run(() => new GameSounds());
         Pictures = new GamePictures();
-        Sounds = new GameSounds();
         Music = new GameMusic();
         Font = new FontAsset("DejaVu Sans", "fonts/DejaVuSans.ttf");
         FontBold = new FontAsset("DejaVu Sans Bold", "fonts/DejaVuSans-Bold.ttf");
+        Sounds = sounds.GetAwaiter().GetResult();
     }
 
     private GameContent(GameContent media, GameOptions options)

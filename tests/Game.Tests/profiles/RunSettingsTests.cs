@@ -40,6 +40,7 @@ public sealed class RunSettingsTests
         Assert.Equal(7, game.Control._howManyCoin);
         Assert.Equal(2.5f, game.Paint._SizePlatform);
         Assert.Equal(3f, game.Paint._SizeMagnetic);
+        Assert.Equal(1f, game.Script<Game.Powerups.TimeScale>()._Time);
     }
 
     public static TheoryData<float, int> Rounding => new() { { 6.5f, 6 }, { 7.5f, 8 }, { 12f, 12 } };
@@ -52,12 +53,14 @@ public sealed class RunSettingsTests
         game.Click("DebugButton");
         game.Get("HowManyCoin").GetComponent<Slider>()!.Value = slider;
         game.Get("MagneticSize").GetComponent<Slider>()!.Value = 4.5f;
+        game.Get("TimeControl").GetComponent<Slider>()!.Value = 0.75f;
         game.Click("StartTunedRun");
         IntoTheRun(game);
 
         Assert.Equal(1, Carriers(game));
         Assert.Equal(coinsPerRow, game.Control._howManyCoin);
         Assert.Equal(4.5f, game.Paint._SizeMagnetic);
+        Assert.Equal(0.75f, game.Script<Game.Powerups.TimeScale>()._Time);
         // the shop's length still wins over the carrier's in a scene with its save manager
         Assert.Equal(2.5f, game.Paint._SizePlatform);
     }

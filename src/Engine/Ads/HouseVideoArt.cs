@@ -13,5 +13,8 @@ public sealed record HouseVideoArt
     public FontAsset? Font { get; init; }
     public string Title { get; init; } = "";
     public string Tagline { get; init; } = "";
+
+    /// <summary>Picks the tagline when a video opens (the player's language, say); <see cref="Tagline"/> without it.</summary>
+    public Func<Core.Runtime, string>? TaglineFor { get; init; }
     public ColorRgba Accent { get; init; } = new(1.0f, 0.78f, 0.25f);
 }

@@ -83,7 +83,7 @@ public sealed class HouseVideoPlayer : Script
         titleLabel.Outline = new ColorRgba(0.2f, 0.1f, 0.3f);
         _title = title.GetComponent<UIRect>();
         var tagline = Node(rt, "Tagline", root, new Vector2(0.5f, 0), new Vector2(0, 1320), new Vector2(1000, 120));
-        Text(tagline, art.Tagline, art.Font, 64, ColorRgba.White);
+        Text(tagline, art.TaglineFor?.Invoke(rt) ?? art.Tagline, art.Font, 64, ColorRgba.White);
 
         var track = Node(rt, "ProgressTrack", root, new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(1000, 24));
         Image(track, null, new ColorRgba(1, 1, 1, 0.2f)).CornerRadius = 12;

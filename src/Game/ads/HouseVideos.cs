@@ -9,6 +9,7 @@ public static class HouseVideos
 {
     public const string Title = "Bubble Shaft";
     public const string Tagline = "Draw · Bounce · Climb!";
+    public const string TaglineRussian = "Рисуй · Прыгай · Взлетай!";
 
     /// <param name="closeWhenFinished">Nobody will press close (headless runs, autoplay): the video leaves by itself.</param>
     public static RewardedVideoService Network(GameContent content, HouseAdMode mode, bool closeWhenFinished)
@@ -27,6 +28,8 @@ public static class HouseVideos
                 Font = content.FontBold,
                 Title = Title,
                 Tagline = Tagline,
+                // The clip's own copy, in the player's language as stored.
+                TaglineFor = rt => rt.Prefs.GetString(Profiles.StoreKeys.Language) == Texts.LanguageChoice.Russian ? TaglineRussian : Tagline,
             },
         };
         return new HouseAdNetwork(options);

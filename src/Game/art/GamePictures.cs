@@ -50,6 +50,7 @@ public sealed class GamePictures
         RocketEngIcon = Make(PowerupArt.Rocket(), "RocketEngIcon", InterfacePixelsPerUnit);
         SuperSonicIcon = Make(PowerupArt.Teleport(), "SuperSonicIcon", InterfacePixelsPerUnit);
         HelperStart = Make(PowerupArt.HelperStart(), "helper_start", InterfacePixelsPerUnit);
+        HelperLit = Make(PowerupArt.HelperStart(lit: true), "helper_lit", InterfacePixelsPerUnit);
         TargetMark = Make(PowerupArt.TargetMark(), "target_mark", InterfacePixelsPerUnit);
         PlayIcon = Make(PowerupArt.Play(), "play_icon", InterfacePixelsPerUnit);
         MagnetAura = Make(PowerupArt.MagnetAura(), "magnet_aura", PowerupArt.AuraSize / 14f);
@@ -61,7 +62,7 @@ public sealed class GamePictures
             PlayerBody, PlayerEngine, Bubble, Cursor, TrailDot, Coin, .. CoinGlint, Sparkle, RowWall, SideWall,
             Backdrop, Parachute, Flame, Firework, Button, RoundButton, PauseIcon, Panel, CoinIcon, White,
             SliderTrack, SliderKnob, GoldButton, Envelope, Lamp, ParashuteIcon, MagnetIcon, ClockIcon, RocketEngIcon,
-            SuperSonicIcon, HelperStart, TargetMark, MagnetAura, PlayIcon, .. Hazards.All,
+            SuperSonicIcon, HelperStart, HelperLit, TargetMark, MagnetAura, PlayIcon, .. Hazards.All,
         ];
     }
 
@@ -161,6 +162,9 @@ public sealed class GamePictures
 
     /// <summary>The empty helper button's sign, 128 px square.</summary>
     public Sprite HelperStart { get; }
+
+    /// <summary>The helper button's sign lit up, the other frame of its call for attention.</summary>
+    public Sprite HelperLit { get; }
 
     /// <summary>The teleport's crosshair, 128 px square.</summary>
     public Sprite TargetMark { get; }

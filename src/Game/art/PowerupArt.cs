@@ -80,14 +80,16 @@ internal static class PowerupArt
         return c;
     }
 
-    /// <summary>The empty helper button's sign: a gift-like plus in a soft circle.</summary>
-    public static PictureCanvas HelperStart()
+    /// <summary>The empty helper button's sign: a plus in a soft circle; lit, it glows brighter (its call for attention).</summary>
+    public static PictureCanvas HelperStart(bool lit = false)
     {
         var c = new PictureCanvas(IconSize, IconSize);
-        c.FillCircle(64f, 64f, 54f, Rgba.White.WithAlpha(0.18f), feather: 6f);
-        c.FillRoundedRect(52f, 22f, 24f, 84f, 10f, Sun);
-        c.FillRoundedRect(22f, 52f, 84f, 24f, 10f, Sun);
-        c.FillRoundedRect(56f, 26f, 8f, 40f, 4f, Rgba.White.WithAlpha(0.5f));
+        c.FillCircle(64f, 64f, 58f, Rgba.Hex(0x2A1E3F, 0.85f));
+        c.Ring(64f, 64f, 58f, 4f, lit ? Sun : Rgba.Hex(0xFFE7A0, 0.7f));
+        if (lit) c.Glow(64f, 64f, 60f, Rgba.Hex(0xFFC845, 0.45f));
+        float arm = lit ? 26f : 22f;
+        c.FillRoundedRect(64f - arm * 0.5f, 64f - arm * 1.8f, arm, arm * 3.6f, 9f, Sun);
+        c.FillRoundedRect(64f - arm * 1.8f, 64f - arm * 0.5f, arm * 3.6f, arm, 9f, Sun);
         return c;
     }
 

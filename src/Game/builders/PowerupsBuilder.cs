@@ -25,6 +25,8 @@ public static class PowerupsBuilder
     /// <summary>Where the thrust and teleport buttons show (from the bottom-right corner); they rest 320 units further right.</summary>
     public static readonly Vector2 SideButtonShown = new(-170f, 330f);
 
+    public static readonly Vector2 AdvertisingBoxSize = new(940, 1240);
+
     public static readonly ColorRgba OfferColor = new(0.22f, 0.24f, 0.42f);
     public static readonly ColorRgba WatchColor = new(0.30f, 0.78f, 0.45f);
     public static readonly ColorRgba CloseColor = new(0.85f, 0.35f, 0.45f);
@@ -85,11 +87,11 @@ public static class PowerupsBuilder
     {
         var pics = content.Pictures;
         var button = UiKit.Button(ctx, "HelperButton", canvas, pics.HelperStart, "", content.FontBold,
-            Vector2.Zero, new Vector2(150, 170), new Vector2(HelperSize, HelperSize), UiKit.AccentColor);
+            Vector2.Zero, new Vector2(150, 240), new Vector2(HelperSize, HelperSize), ColorRgba.White);
         button.OnClick.Add(ui, c => c.helperMenu());
         var attention = button.GameObject.AddComponent<Animator>();
         attention.UnscaledTime = true;
-        attention.Controller = Blink(pics.HelperStart, pics.RoundButton);
+        attention.Controller = Blink(pics.HelperStart, pics.HelperLit);
         var icon = UiKit.Node(ctx, "HelperIcon", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 150));
         var iconImage = UiKit.Image(icon, null, ColorRgba.White);
         iconImage.Enabled = false;
@@ -106,7 +108,7 @@ public static class PowerupsBuilder
             {
                 Pose = (go, t) =>
                 {
-                    if (go.GetComponent<UIImage>() is { } img) img.Sprite = t < 0.75f ? a : b;
+                    if (go.GetComponent<UIImage>() is { } img) img.Sprite = t < 0.6f ? a : b;
                 },
             });
 
@@ -185,7 +187,7 @@ public static class PowerupsBuilder
     {
         var pics = content.Pictures;
         var root = Overlay(ctx, "AdvertisingMenu", canvas);
-        var box = Box(ctx, "AdvertisingBox", root.Transform, new Vector2(940, 1240));
+        var box = Box(ctx, "AdvertisingBox", root.Transform, AdvertisingBoxSize);
         var offers = new (PowerupOffer Offer, Sprite Icon, Vector2 At)[]
         {
             (PowerupOffer.Parachute, pics.ParashuteIcon, new Vector2(-300, 330)),
@@ -231,18 +233,19 @@ public static class PowerupsBuilder
     private static void ManualMenu(SceneBuildContext ctx, GameContent content, Transform canvas, UIController ui)
     {
         // The panel itself is the box: its first child is the picture, its second the text.
-        var box = UiKit.Node(ctx, "ManualMenu", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(880, 1020));
-        var img = UiKit.Image(box, null, new ColorRgba(0.12f, 0.13f, 0.26f, 0.98f), raycast: true);
+        // It covers the advertising menu's box exactly, so only its own close control shows.
+        var box = UiKit.Node(ctx, "ManualMenu", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, AdvertisingBoxSize);
+        var img = UiKit.Image(box, null, UiKit.PanelColor.WithAlpha(1f), raycast: true);
         img.CornerRadius = GameUiBuilder.PanelCorner;
-        var picture = UiKit.Node(ctx, "ManualPicture", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 310), new Vector2(230, 230));
+        var picture = UiKit.Node(ctx, "ManualPicture", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 390), new Vector2(240, 240));
         UiKit.Image(picture, null, ColorRgba.White);
-        var text = UiKit.Label(ctx, "ManualText", box.Transform, "", content.Font, 50, new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(780, 360));
+        var text = UiKit.Label(ctx, "ManualText", box.Transform, "", content.Font, 52, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(800, 400));
         text.Color = UiKit.TextColor;
 
-        var watch = IconButton(ctx, content, "StartAdButton", box.Transform, content.Pictures.PlayIcon, new Vector2(0, -340), new Vector2(420, 170), WatchColor);
+        var watch = IconButton(ctx, content, "StartAdButton", box.Transform, content.Pictures.PlayIcon, new Vector2(0, -330), new Vector2(420, 170), WatchColor);
         watch.OnClick.Add(ui, c => c.AdvertisingPlay(UIController.RequestPowerup));
         ui.StartAdButton = watch;
-        ui.animForLoading = LoadingDots(ctx, content, box.Transform, new Vector2(0, -200));
+        ui.animForLoading = LoadingDots(ctx, content, box.Transform, new Vector2(0, -190));
         CloseButton(ctx, content, box.Transform, "ManualClose").OnClick.Add(ui, c => c.CloseManualMenu());
         ui.ManualMenu = box;
         box.SetActive(false);

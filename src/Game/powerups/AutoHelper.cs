@@ -28,6 +28,7 @@ public sealed class AutoHelper : Script
     private int _nextOffer;
     private bool _menuWanted;
     private float _thrustLeft;
+    private float _markShown;
     private PressRocketButton? _rocket;
     private SuperSonicButt? _teleport;
     private Run.AutoPlayer? _player;
@@ -77,6 +78,10 @@ public sealed class AutoHelper : Script
         if (GlobalGameObject._Control is { _GameOver: true }) return false;
         if (Runtime!.RewardedVideos.Showing is not null) return false;
 
+        bool menuUp = IsShown(ui.ManualMenu) || IsShown(ui.advertising_menu) || IsShown(ui.WarningMenu);
+        // Menus someone else opened (a person at the window) are theirs to answer.
+        if (menuUp && !_menuWanted) return false;
+        if (!menuUp) _menuWanted = false;
         if (IsShown(ui.ManualMenu))
         {
             if (ui.StartAdButton is { Interactable: true } watch && !ui.ShowAfterLoad) watch.Click();
@@ -84,7 +89,6 @@ public sealed class AutoHelper : Script
         }
         if (IsShown(ui.advertising_menu))
         {
-            _menuWanted = false;
             var offer = NextFreeOffer(ui);
             if (offer is null) ui.CloseHelperMenu();
             else offer.Click();
@@ -113,7 +117,7 @@ public sealed class AutoHelper : Script
             }
             // A player who has stopped playing only follows the tutorial's hint.
             if (!hinted && _player is { Stopped: true }) return false;
-            if (!hinted && !_menuWanted && Time.Time - _lastUse < RequestEvery) return false;
+            if (!hinted && Time.Time - _lastUse < RequestEvery) return false;
             if (!hinted && (FlagsBusy() || ui.TimerLeft > 0)) return false;
             _menuWanted = true;
             Requests++;
@@ -155,7 +159,10 @@ public sealed class AutoHelper : Script
                 _lastUse = Time.Time;
             }
         }
-        if (_teleport is not null && flags.teleport && _teleport.ReadyToTeleport && _teleport.TM.IsPresent() && Time.TimeScale != 0)
+        // A person looks at the mark a moment before pressing.
+        bool marked = _teleport is not null && flags.teleport && _teleport.TM.IsPresent() && Time.TimeScale != 0;
+        _markShown = marked ? _markShown + Time.UnscaledDeltaTime : 0;
+        if (marked && _teleport!.ReadyToTeleport && _markShown >= Delay)
         {
             _teleport.OnPointerDown(null!);
             _teleport.OnPointerUp(null!);

@@ -148,6 +148,8 @@ public sealed class AutoPlayer : Script
         else if (hi > StrokeReach) shift = StrokeReach - hi;
         _strokeFrom.X += shift;
         _strokeTo.X += shift;
+        // A person draws beside the buttons, not on them: a press there would work the button instead.
+        if (!OnPanel(ToScreen(cam, _strokeFrom)) || !OnPanel(ToScreen(cam, _strokeTo))) return;
         Input.Scripted.Press(ToScreen(cam, _strokeFrom));
         _phase = Phase.Pressed;
         _armed = false;
@@ -223,6 +225,12 @@ public sealed class AutoPlayer : Script
     private float StrokeLength() => _paint is null ? 1f : MathF.Min(1.5f, _paint._SizePlatform);
 
     private float Lifetime() => _paint is null ? 0.5f : _paint._TimerPlatform;
+
+    private bool OnPanel(Vector2 screen)
+    {
+        var hit = Runtime!.Ui.Raycast(screen);
+        return hit is null || _paint is null || hit == _paint.GameObject;
+    }
 
     private static Vector2 ToScreen(Camera cam, Vector2 world)
     {

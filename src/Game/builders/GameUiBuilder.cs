@@ -31,8 +31,10 @@ public static class GameUiBuilder
             ?? throw new InvalidOperationException("the run core (GameManager with Control) must be built before its interface");
         // Made before the panels, so the dimmers and boxes of every panel shown later lie over the counters.
         refs.Hud = UiKit.StretchNode(ctx, "Hud", refs.Canvas.Transform).Transform;
-        PauseButton(ctx, content, refs.Canvas.Transform, control);
         var pause = PausePanel(ctx, content, refs, control);
+        // Above the pause panel (it toggles the pause like Continue), so the tutorial's helper hint,
+        // which goes in right after the pause panel, is drawn over the panel's dimmer.
+        PauseButton(ctx, content, refs.Canvas.Transform, control);
         var settings = SettingPanel(ctx, content, refs, control);
         control.PauseMenu = pause;
         control.SettingMenu = settings;

@@ -5,10 +5,17 @@ using BubbleShaft.Game.Core;
 
 namespace BubbleShaft.Game.Texts;
 
-/// <summary>The tutorial's first panel ("how to play"); its OK press moves the tutorial to level 1.</summary>
+/// <summary>
+/// The tutorial's first panel ("how to play"); its OK press moves the tutorial to level 1. The run
+/// waits while the panel is read: the body would otherwise fall out of the shaft before a new
+/// player has drawn anything.
+/// </summary>
 public sealed class ManualManager : Script
 {
     public List<Label> textManual = new();
+
+    private float _heldTimeScale;
+    private bool _confirmed;
 
     protected override void OnEnable()
     {
@@ -24,8 +31,19 @@ public sealed class ManualManager : Script
         }
     }
 
+    // Held each frame rather than once: the game's time factor is applied on its own first frame,
+    // and the pause toggle gives the time back when pressed under the panel.
+    protected override void Update()
+    {
+        if (_confirmed || Time.TimeScale == 0) return;
+        _heldTimeScale = Time.TimeScale;
+        Time.TimeScale = 0;
+    }
+
     public void PressButtonOk()
     {
+        if (_heldTimeScale > 0 && Time.TimeScale == 0) Time.TimeScale = _heldTimeScale;
+        _confirmed = true;
         var saver = GlobalGameObject.Save_In_Game_Manager;
         if (saver.IsPresent())
         {

@@ -25,6 +25,36 @@ public sealed class GameTutorialTests
     }
 
     [Fact]
+    public void A_new_player_s_body_waits_while_the_first_panel_is_read_and_falls_after_OK()
+    {
+        using var s = GameHarness.Game(new() { Store = p => StoreSeed.OneProfile(p, manualLevel: 0) });
+        s.Step();
+        var body = GlobalGameObject.Player!.Transform;
+        float start = body.Position.Y;
+        s.StepSeconds(5);
+        Assert.Equal(0, s.Runtime.Time.TimeScale);
+        Assert.Equal(start, body.Position.Y);
+        Assert.False(s.Get("PauseMenu").ActiveSelf);
+
+        s.Click("ManualOk");
+        Assert.Equal(1, s.Runtime.Time.TimeScale);
+        s.StepSeconds(0.5f);
+        Assert.True(body.Position.Y < start - 0.1f, "the body falls once the panel is confirmed");
+    }
+
+    [Fact]
+    public void The_helper_hint_is_drawn_over_the_pause_panel_it_opens_and_under_the_helper_button()
+    {
+        using var s = PowerupShortcuts.Run(manualLevel: 1);
+        s.Step();
+        var hint = s.Script<AdManual1>().Transform;
+        s.StepUntil(() => s.Get("PauseMenu").ActiveSelf, 20, "the hint's pause");
+        Assert.Same(s.Get("PauseMenu").Transform.Parent, hint.Parent);
+        Assert.True(hint.SiblingIndex > s.Get("PauseMenu").Transform.SiblingIndex);
+        Assert.True(hint.SiblingIndex < s.Get("HelperButton").Transform.SiblingIndex);
+    }
+
+    [Fact]
     public void At_level_1_the_hint_pauses_the_run_hands_over_in_the_advertising_menu_and_leaves_when_an_offer_is_explained()
     {
         using var s = PowerupShortcuts.Run(manualLevel: 1);

@@ -364,7 +364,7 @@ public static class PowerupsBuilder
         var script = hint.AddComponent<AdManual1>();
         script.manualTextMash = text;
 
-        var inner = TemplateKit.Node("AdManual2", null, new Vector2(0.5f, 1f), new Vector2(0, 130), new Vector2(900, 200));
+        var inner = TemplateKit.Node("AdManual2", null, new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(900, 200));
         UiKit.Image(inner, null, new ColorRgba(0.98f, 0.80f, 0.25f, 0.96f)).CornerRadius = 40;
         inner.AddComponent<AdManual2>().manualTextMesh = HintLabel(content, inner.Transform);
         script.AdManual2 = inner;

@@ -1,3 +1,4 @@
+using BubbleShaft.Engine.UI;
 using BubbleShaft.Engine.Core;
 using BubbleShaft.Game.Core;
 using BubbleShaft.Game.Powerups;
@@ -73,6 +74,12 @@ public sealed class GameTutorialTests
         Assert.Same(s.Ui.advertising_menu!.Transform, inner.Transform.Parent);
         Assert.Equal(0, inner.Transform.SiblingIndex);
         Assert.Equal(GlobalGameObject.LSIGame.lng.UIInGameManualGame[4], inner.manualTextMesh!.Text);
+        // Drawn under the menu's box, so it must lie on screen beside it, not behind it.
+        var screen = s.Ui.advertising_menu.GetComponent<UIRect>()!.CanvasRect;
+        var box = s.Get("AdvertisingBox").GetComponent<UIRect>()!.CanvasRect;
+        var shown = inner.GetComponent<UIRect>()!.CanvasRect;
+        Assert.True(screen.Contains(shown.Min) && screen.Contains(shown.Max), $"hint {shown} off the screen {screen}");
+        Assert.True(shown.Min.Y >= box.Max.Y || shown.Max.Y <= box.Min.Y, $"hint {shown} behind the box {box}");
 
         s.Click(s.Offer(PowerupOffer.Magnet).GameObject);
         s.StepUntil(() => s.Runtime.FindComponent<AdManual2>() is null, 30, "the inner hint to go");

@@ -31,10 +31,10 @@ public static class GameUiBuilder
             ?? throw new InvalidOperationException("the run core (GameManager with Control) must be built before its interface");
         // Made before the panels, so the dimmers and boxes of every panel shown later lie over the counters.
         refs.Hud = UiKit.StretchNode(ctx, "Hud", refs.Canvas.Transform).Transform;
+        // The pause button lives in the counters' layer so the pause panel comes early enough among
+        // the canvas's children for the tutorial's helper hint to go in above it.
+        PauseButton(ctx, content, refs.Hud, control);
         var pause = PausePanel(ctx, content, refs, control);
-        // Above the pause panel (it toggles the pause like Continue), so the tutorial's helper hint,
-        // which goes in right after the pause panel, is drawn over the panel's dimmer.
-        PauseButton(ctx, content, refs.Canvas.Transform, control);
         var settings = SettingPanel(ctx, content, refs, control);
         control.PauseMenu = pause;
         control.SettingMenu = settings;
@@ -42,10 +42,10 @@ public static class GameUiBuilder
         refs.SettingMenu = settings;
     }
 
-    private static void PauseButton(SceneBuildContext ctx, GameContent content, Transform canvas, Control control)
+    private static void PauseButton(SceneBuildContext ctx, GameContent content, Transform layer, Control control)
     {
         var pics = content.Pictures;
-        var button = UiKit.Button(ctx, "PauseButton", canvas, pics.RoundButton, "", content.FontBold,
+        var button = UiKit.Button(ctx, "PauseButton", layer, pics.RoundButton, "", content.FontBold,
             new Vector2(1, 1), new Vector2(-PauseButtonSize * 0.5f - 36, -PauseButtonSize * 0.5f - 36),
             new Vector2(PauseButtonSize, PauseButtonSize), UiKit.ButtonColor);
         var icon = UiKit.Node(ctx, "PauseIcon", button.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(96, 96));

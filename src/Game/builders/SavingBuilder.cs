@@ -39,7 +39,7 @@ public static class SavingBuilder
 
         Localization(ctx, content, refs);
         var gameOver = GameOverTrigger(ctx, refs, ui, stats);
-        GreyOutWhenOver(refs.Canvas, "PauseButton", gameOver);
+        GreyOutWhenOver(refs.Hud?.GameObject ?? refs.Canvas, "PauseButton", gameOver);
 
         if (refs.PauseMenu is not null && refs.PauseMenu.GetComponent<GameMenu>() is null)
         {

@@ -11,6 +11,8 @@ public static class RunEnd
     /// <summary>Puts the body just under the view, inside the game-over trigger, and lets physics notice.</summary>
     public static void FallOut(GameHarness s)
     {
+        // The run stands still while the tutorial's first panel is up; a player confirms it first.
+        ConfirmTutorial(s);
         var cam = s.Runtime.MainCamera!;
         var body = GlobalGameObject.PlayerRB2D!;
         body.Transform.Position = new Vector3(0.3f, cam.Transform.Position.Y - cam.OrthographicSize - 1f, 0);

@@ -2,13 +2,14 @@ using System.Numerics;
 using BubbleShaft.Engine.Core;
 using BubbleShaft.Engine.UI;
 using BubbleShaft.Game.Core;
+using BubbleShaft.Game.Run;
 
 namespace BubbleShaft.Game.Texts;
 
 /// <summary>
 /// The tutorial's first panel ("how to play"); its OK press moves the tutorial to level 1. The run
 /// waits while the panel is read: the body would otherwise fall out of the shaft before a new
-/// player has drawn anything.
+/// player has drawn anything. The built-in player needs no reading time and plays on at once.
 /// </summary>
 public sealed class ManualManager : Script
 {
@@ -16,6 +17,7 @@ public sealed class ManualManager : Script
 
     private float _heldTimeScale;
     private bool _confirmed;
+    private bool _unattended;
 
     protected override void OnEnable()
     {
@@ -33,9 +35,11 @@ public sealed class ManualManager : Script
 
     // Held each frame rather than once: the game's time factor is applied on its own first frame,
     // and the pause toggle gives the time back when pressed under the panel.
+    protected override void Start() => _unattended = Runtime!.FindComponent<AutoPlayer>() is not null;
+
     protected override void Update()
     {
-        if (_confirmed || Time.TimeScale == 0) return;
+        if (_confirmed || _unattended || Time.TimeScale == 0) return;
         _heldTimeScale = Time.TimeScale;
         Time.TimeScale = 0;
     }

@@ -31,8 +31,15 @@ public sealed class ProfileSlotTests
         Assert.Equal(["Player", "Тест", ""], game.StoredNames());
         Assert.Equal(1, list.defaultProf);
         Assert.NotNull(game.StoredRecord("Тест"));
-        // The main page still shows the profile that was shown until a slot is pressed.
+        // The new profile is the active one, and the main page and the slot looks say so at once.
+        Assert.Equal("Тест", game.ShownProfile);
+        var active = game.Get("Slot2").GetComponent<UIImage>()!.Sprite;
+        Assert.NotSame(active, game.Get("Slot1").GetComponent<UIImage>()!.Sprite);
+        game.Click("Slot1");
         Assert.Equal("Player", game.ShownProfile);
+        Assert.Same(active, game.Get("Slot1").GetComponent<UIImage>()!.Sprite);
+        game.StepSeconds(0.6f);
+        game.OpenProfiles();
 
         game.Click("Slot2");
         Assert.Equal("Тест", game.ShownProfile);

@@ -57,6 +57,8 @@ public sealed class Input_Field : Script
                     textButt[j].Text = entered;
                     saveManager?.CreateProf(entered, j);
                     if (j < KillButt.Length) KillButt[j].SetActive(true);
+                    // The new profile is the active one from here on; the menu says so.
+                    if (saveManager?.profiles.name[j] == entered) Slot[j].GetComponent<SlotManager>()?.ShowAsActive();
                 }
                 if (Notice is not null) Notice.Text = "";
             }

@@ -66,16 +66,7 @@ public sealed class SlotManager : Script
             anim?.SetInteger(PanelState.Parameter, PanelState.Hide);
             if (InputField is not null && InputField.ActiveSelf) InputField.SetActive(false);
             saveManager?.defoultProf(Ident);
-            foreach (var other in allButtProff)
-            {
-                if (other.TargetImage is { } img && img.Sprite == ProffButtActive)
-                {
-                    img.Sprite = ProffButt;
-                    other.HighlightedSprite = ProffButt;
-                }
-            }
-            if (thisImg is not null) thisImg.Sprite = ProffButtActive;
-            if (thisButt is not null) thisButt.HighlightedSprite = ProffButtActive;
+            LookActive();
             StartCoroutine(ClosePanel());
             return;
         }
@@ -85,6 +76,32 @@ public sealed class SlotManager : Script
             fieldRect.AnchoredPosition = own.AnchoredPosition;
         InputField.SetActive(true);
         InputField.GetComponent<InputField>()?.ActivateInputField();
+    }
+
+    /// <summary>
+    /// The menu's name label and the slot looks follow this slot's profile, which the store already
+    /// holds as the active one (a profile just created here).
+    /// </summary>
+    public void ShowAsActive()
+    {
+        FindParts();
+        if (text is null || text.Text == "") return;
+        if (ProffilNameText is not null) ProffilNameText.Text = text.Text;
+        LookActive();
+    }
+
+    private void LookActive()
+    {
+        foreach (var other in allButtProff)
+        {
+            if (other.TargetImage is { } img && img.Sprite == ProffButtActive)
+            {
+                img.Sprite = ProffButt;
+                other.HighlightedSprite = ProffButt;
+            }
+        }
+        if (thisImg is not null) thisImg.Sprite = ProffButtActive;
+        if (thisButt is not null) thisButt.HighlightedSprite = ProffButtActive;
     }
 
     public void ClearSlotButt()

@@ -1,6 +1,7 @@
 using BubbleShaft.Bench.GameScene;
 using BubbleShaft.Bench.Menu;
 using BubbleShaft.Bench.PegField;
+using BubbleShaft.Bench.Powerups;
 using BubbleShaft.Bench.Restart;
 using BubbleShaft.Bench.Saves;
 
@@ -12,6 +13,6 @@ internal static class ScenarioCatalog
     public static IReadOnlyList<Scenario> All() =>
     [
         new PegFieldScenario(fountain: false), new PegFieldScenario(fountain: true), new GameSceneScenario(), new HazardSceneScenario(),
-        new RestartScenario(), new SavesScenario(), new MenuScenario(),
+        new RestartScenario(), new SavesScenario(), new MenuScenario(), new PowerupScenario(),
     ];
 }

@@ -4,9 +4,12 @@ using System.Runtime;
 namespace BubbleShaft.Bench;
 
 /// <summary>
-/// Measures the subjects of one scenario in this process: each is set up and warmed up by wall
-/// time (long enough for the JIT to have tiered its hot code up), then the measured frames are taken
-/// in blocks that alternate between the subjects, so a drift of the machine's speed falls on all of them.
+/// Measures the subjects of one scenario in this process. A first set of the scenario's subjects
+/// only warms the code up, by wall time (long enough for the JIT to have tiered its hot code up), and
+/// is thrown away. A second set, set up afresh, then runs a fixed number of frames and is measured:
+/// its measured frames are the same stretch of each subject's life in every run, on code already
+/// optimised. The measured frames are taken in blocks that alternate between the subjects, so a
+/// drift of the machine's speed falls on all of them.
 /// </summary>
 internal static class FrameMeter
 {
@@ -20,19 +23,42 @@ internal static class FrameMeter
     private const double QuietSeconds = 1.0;
     private const double MaxWarmupSeconds = 30;
 
-    public static IReadOnlyList<SubjectResult> Measure(IReadOnlyList<BenchSubject> subjects, BenchOptions options)
-    {
-        foreach (var s in subjects) s.Setup();
-        foreach (var s in subjects) WarmUp(s, options.WarmupSeconds);
+    /// <summary>Frames the measured set runs before its measured frames.</summary>
+    public const int LeadFrames = 600;
 
-        var tallies = subjects.Select(_ => new Tally(options.Frames)).ToArray();
-        int perBlock = Math.Max(1, options.Frames / options.Blocks);
-        for (int done = 0; done < options.Frames; done += perBlock)
+    public static IReadOnlyList<SubjectResult> Measure(Scenario scenario, BenchOptions options)
+    {
+        var warm = scenario.CreateSubjects();
+        try
         {
-            int n = Math.Min(perBlock, options.Frames - done);
-            for (int i = 0; i < subjects.Count; i++) MeasureBlock(subjects[i], n, tallies[i]);
+            foreach (var s in warm) s.Setup();
+            foreach (var s in warm) WarmUp(s, options.WarmupSeconds);
         }
-        return subjects.Select((s, i) => tallies[i].Result(s)).ToList();
+        finally
+        {
+            foreach (var s in warm) s.Dispose();
+        }
+
+        var subjects = scenario.CreateSubjects();
+        try
+        {
+            foreach (var s in subjects) s.Setup();
+            foreach (var s in subjects)
+                for (int i = 0; i < LeadFrames; i++) s.Frame();
+
+            var tallies = subjects.Select(_ => new Tally(options.Frames)).ToArray();
+            int perBlock = Math.Max(1, options.Frames / options.Blocks);
+            for (int done = 0; done < options.Frames; done += perBlock)
+            {
+                int n = Math.Min(perBlock, options.Frames - done);
+                for (int i = 0; i < subjects.Count; i++) MeasureBlock(subjects[i], n, tallies[i]);
+            }
+            return subjects.Select((s, i) => tallies[i].Result(s)).ToList();
+        }
+        finally
+        {
+            foreach (var s in subjects) s.Dispose();
+        }
     }
 
     /// <summary>
@@ -120,8 +146,9 @@ internal static class FrameMeter
             int n = Math.Max(1, _steady.Count);
             double mean = _steady.Count == 0 ? 0 : _steady.Average() * toMs;
             double p95 = _steady.Count == 0 ? 0 : _steady[Math.Min(n - 1, (int)Math.Ceiling(n * 0.95) - 1)] * toMs;
+            double median = Stats.Median(_steady) * toMs;
             double max = _steady.Count == 0 ? 0 : _steady[^1] * toMs;
-            return new SubjectResult(subject.Label, subject.IsBaseline, _steady.Count, Steps, mean, p95, max,
+            return new SubjectResult(subject.Label, subject.IsBaseline, _steady.Count, Steps, mean, median, p95, max,
                 (double)_steadyBytes / n, Collections,
                 _loads.Count, Stats.Median(_loads) * toMs, (_loads.Count == 0 ? 0 : _loads.Max()) * toMs,
                 Stats.Median(_loadBytes), Stats.Median(_afterLoad) * toMs, subject.Notes);

@@ -43,16 +43,8 @@ internal static class Program
     /// <summary>One scenario in this process; its results go to the parent as one data line per subject.</summary>
     private static int RunChild(Scenario scenario, BenchOptions options)
     {
-        var subjects = scenario.CreateSubjects();
-        try
-        {
-            foreach (var r in FrameMeter.Measure(subjects, options))
-                Console.WriteLine(ResultPrefix + JsonSerializer.Serialize(r));
-        }
-        finally
-        {
-            foreach (var s in subjects) s.Dispose();
-        }
+        foreach (var r in FrameMeter.Measure(scenario, options))
+            Console.WriteLine(ResultPrefix + JsonSerializer.Serialize(r));
         return 0;
     }
 

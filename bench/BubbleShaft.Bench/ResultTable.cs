@@ -26,19 +26,19 @@ internal sealed class ResultTable
     public void Print(TextWriter output)
     {
         output.WriteLine();
-        output.WriteLine(string.Format(Ci, "{0,-10} {1,-14} {2,4} {3,7} {4,7} {5,9} {6,9} {7,9} {8,11} {9,4} {10,7} {11,9}",
-            "scenario", "subject", "runs", "frames", "steps", "mean ms", "p95 ms", "max ms", "bytes/frame", "GCs", "spread", "overhead"));
-        output.WriteLine(new string('-', 112));
+        output.WriteLine(string.Format(Ci, "{0,-10} {1,-16} {2,4} {3,7} {4,7} {5,9} {6,9} {7,9} {8,9} {9,11} {10,4} {11,7} {12,9}",
+            "scenario", "subject", "runs", "frames", "steps", "mean ms", "median ms", "p95 ms", "max ms", "bytes/frame", "GCs", "spread", "overhead"));
+        output.WriteLine(new string('-', 124));
         foreach (var (scenario, runs) in _rows)
         {
             foreach (var label in Labels(runs))
             {
                 var mine = Of(runs, label);
                 var means = mine.Select(r => r.MeanMs).ToList();
-                output.WriteLine(string.Format(Ci, "{0,-10} {1,-14} {2,4} {3,7:0} {4,7:0} {5,9:0.000} {6,9:0.000} {7,9:0.000} {8,11:0.0} {9,4:0} {10,6:0.0}% {11,9}",
+                output.WriteLine(string.Format(Ci, "{0,-10} {1,-16} {2,4} {3,7:0} {4,7:0} {5,9:0.000} {6,9:0.000} {7,9:0.000} {8,9:0.000} {9,11:0.0} {10,4:0} {11,6:0.0}% {12,9}",
                     scenario.Name, label, mine.Count, Stats.Median(mine.Select(r => (double)r.Frames)),
                     Stats.Median(mine.Select(r => (double)r.PhysicsSteps)), Stats.Median(means),
-                    Stats.Median(mine.Select(r => r.P95Ms)), Stats.Median(mine.Select(r => r.MaxMs)),
+                    Stats.Median(mine.Select(r => r.MedianMs)), Stats.Median(mine.Select(r => r.P95Ms)), Stats.Median(mine.Select(r => r.MaxMs)),
                     Stats.Median(mine.Select(r => r.BytesPerFrame)), Stats.Median(mine.Select(r => (double)r.Gen0Collections)),
                     Stats.Spread(means) * 100, Overhead(runs, label)));
             }
@@ -55,13 +55,13 @@ internal sealed class ResultTable
         if (withLoads.Count == 0) return;
         output.WriteLine();
         output.WriteLine("scene-load frames (the frame that replaces the scene; the budget of a 60 Hz frame is 16.7 ms):");
-        output.WriteLine(string.Format(Ci, "{0,-10} {1,-14} {2,5} {3,10} {4,9} {5,10} {6,13} {7,7}",
+        output.WriteLine(string.Format(Ci, "{0,-10} {1,-16} {2,5} {3,10} {4,9} {5,10} {6,13} {7,7}",
             "scenario", "subject", "loads", "median ms", "max ms", "KB/load", "next frame ms", "spread"));
         output.WriteLine(new string('-', 86));
         foreach (var (scenario, results) in withLoads)
         {
             var medians = results.Select(r => r.LoadMedianMs).ToList();
-            output.WriteLine(string.Format(Ci, "{0,-10} {1,-14} {2,5} {3,10:0.00} {4,9:0.00} {5,10:0} {6,13:0.00} {7,6:0.0}%",
+            output.WriteLine(string.Format(Ci, "{0,-10} {1,-16} {2,5} {3,10:0.00} {4,9:0.00} {5,10:0} {6,13:0.00} {7,6:0.0}%",
                 scenario.Name, results[0].Label, results.Sum(r => r.Loads), Stats.Median(medians), results.Max(r => r.LoadMaxMs),
                 Stats.Median(results.Select(r => r.LoadMedianBytes)) / 1024, Stats.Median(results.Select(r => r.AfterLoadMedianMs)),
                 Stats.Spread(medians) * 100));

@@ -10,6 +10,7 @@ internal sealed record SubjectResult(
     int Frames,
     int PhysicsSteps,
     double MeanMs,
+    double MedianMs,
     double P95Ms,
     double MaxMs,
     double BytesPerFrame,

@@ -6,7 +6,8 @@ namespace BubbleShaft.Engine.Core;
 /// <summary>
 /// Timed routines of one kind for one script: each waits once, then makes one call with its
 /// argument. The routine objects and their waits are reused, so a steady stream of them (a routine
-/// per bubble, per stroke, per coin) allocates nothing once the pool has grown to the peak.
+/// per bubble, per stroke, per coin) allocates nothing once the pool has grown to the peak; a
+/// routine stopped before its call (its object deactivated) comes back as well.
 /// </summary>
 public sealed class DelayedCalls<TOwner, TArg> where TOwner : class
 {
@@ -15,10 +16,13 @@ public sealed class DelayedCalls<TOwner, TArg> where TOwner : class
     private readonly Action<TOwner, TArg> _then;
 
     /// <param name="then">Kept for the owner's lifetime; pass a non-capturing lambda.</param>
-    public DelayedCalls(TOwner owner, Action<TOwner, TArg> then)
+    /// <param name="reserve">Routine objects made at once, for as many calls as usually wait together.</param>
+    public DelayedCalls(TOwner owner, Action<TOwner, TArg> then, int reserve = 0)
     {
         _owner = owner;
         _then = then;
+        for (int i = 0; i < reserve; i++) _free.Push(new Call(this));
+        Created = reserve;
     }
 
     /// <summary>Routine objects made so far; stays flat in steady state.</summary>
@@ -49,7 +53,7 @@ public sealed class DelayedCalls<TOwner, TArg> where TOwner : class
         return new Call(this);
     }
 
-    private sealed class Call : IEnumerator
+    private sealed class Call : IEnumerator, IReusableRoutine
     {
         private readonly DelayedCalls<TOwner, TArg> _home;
         private object? _yield;
@@ -87,6 +91,15 @@ public sealed class DelayedCalls<TOwner, TArg> where TOwner : class
             _home._free.Push(this);
             _home._then(_home._owner, arg);
             return false;
+        }
+
+        public void Abandon()
+        {
+            if (_state == 2) return;
+            _state = 2;
+            Current = null;
+            _arg = default!;
+            _home._free.Push(this);
         }
 
         public void Reset() => _state = 0;

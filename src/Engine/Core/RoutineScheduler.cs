@@ -19,6 +19,8 @@ public sealed class RoutineScheduler
         public IEnumerator? Routine;
         public IWaitCondition? Condition;
         public int Generation;
+        /// <summary>Inside its own step: a routine object may already be back in its pool there.</summary>
+        public bool Running;
         /// <summary>Position in the entry list and the wait array.</summary>
         public int Index;
     }
@@ -63,7 +65,11 @@ public sealed class RoutineScheduler
     internal Coroutine Start(Script owner, IEnumerator routine)
     {
         if (!owner.IsActiveAndEnabled)
-            return default; // an inactive script's routines could never run
+        {
+            // An inactive script's routines could never run.
+            (routine as IReusableRoutine)?.Abandon();
+            return default;
+        }
         var e = _free.Count > 0 ? _free.Pop() : new Entry();
         e.Owner = owner;
         e.Routine = routine;
@@ -82,14 +88,14 @@ public sealed class RoutineScheduler
     {
         var e = handle.Entry;
         if (e is null || e.Generation != handle.Generation) return;
-        End(e);
+        Drop(e);
     }
 
     internal void StopAll(Script owner)
     {
         if (owner.LiveRoutines == 0) return;
         foreach (var e in _active)
-            if (e.Owner == owner) End(e);
+            if (e.Owner == owner) Drop(e);
     }
 
     /// <summary>Ends every routine of scripts on the object (deactivation or destruction).</summary>
@@ -97,7 +103,7 @@ public sealed class RoutineScheduler
     {
         if (!HasLiveRoutines(obj)) return;
         foreach (var e in _active)
-            if (e.Routine is not null && e.Owner is not null && e.Owner.GameObject == obj) End(e);
+            if (e.Routine is not null && e.Owner is not null && e.Owner.GameObject == obj) Drop(e);
     }
 
     private static bool HasLiveRoutines(GameObject obj)
@@ -178,18 +184,21 @@ public sealed class RoutineScheduler
     {
         Unarm(e);
         var owner = e.Owner!;
-        if (!owner.IsActiveAndEnabled) { End(e); return; }
+        if (!owner.IsActiveAndEnabled) { Drop(e); return; }
         bool more;
+        e.Running = true;
         try
         {
             more = e.Routine!.MoveNext();
         }
         catch (Exception ex)
         {
+            e.Running = false;
             End(e);
             _onError(owner, ex);
             return;
         }
+        e.Running = false;
         if (!more || e.Routine is null) { End(e); return; }
         e.Condition = null;
         var kind = WaitKind.NextFrame;
@@ -232,6 +241,14 @@ public sealed class RoutineScheduler
         if (!w.Live) return;
         w.Live = false;
         _waiting[(int)w.Kind]--;
+    }
+
+    /// <summary>Ends a routine that did not run out; a pooled routine object goes back to its pool.</summary>
+    private void Drop(Entry e)
+    {
+        var routine = e.Routine;
+        End(e);
+        if (!e.Running && routine is IReusableRoutine reusable) reusable.Abandon();
     }
 
     private void End(Entry e)

@@ -37,6 +37,7 @@ public sealed class PhysicsWorld
     private readonly QueryReportFixtureDelegate _queryCallback;
     private readonly QueryReportFixtureDelegate _wakeCallback;
     private List<Collider2D>? _queryResults;
+    private readonly Stack<List<Collider2D>> _freeLists = new();
     private bool _queryTriggers;
     private nkast.Aether.Physics2D.Common.Transform _queryXf;
     private int _nextColliderId;
@@ -396,6 +397,19 @@ public sealed class PhysicsWorld
         _world.QueryAABB(_queryCallback, ref box);
         _queryResults = null;
         return results.Count - before;
+    }
+
+    /// <summary>
+    /// A cleared list for query results, from lists shared by every caller of this world; give it
+    /// back with <see cref="ReturnList"/>. The lists keep their capacity, so a query that meets more
+    /// colliders than any before grows one list once, not the list of each caller.
+    /// </summary>
+    public List<Collider2D> RentList() => _freeLists.Count > 0 ? _freeLists.Pop() : new List<Collider2D>(64);
+
+    public void ReturnList(List<Collider2D> list)
+    {
+        list.Clear();
+        _freeLists.Push(list);
     }
 
     private bool QueryFixture(Fixture f)

@@ -40,20 +40,29 @@ public sealed class RandomMusic : Script
         if (AS is null) return;
         AS.Clip = clip;
         AS.Play();
-        StartCoroutine(MusicControl());
+        if (!_watch.IsRunning) _watch = StartCoroutine(MusicControl());
     }
 
+    private Coroutine _watch;
+
+    /// <summary>One routine for the whole playlist, so a change of song makes nothing new.</summary>
     private IEnumerator MusicControl()
     {
-        while (AS is not null && AS.IsPlaying)
+        while (true)
         {
-            yield return _poll;
-            PauseCheck();
+            while (AS is not null && AS.IsPlaying)
+            {
+                yield return _poll;
+                PauseCheck();
+            }
+            if (AS is null || AC.Count == 0) break;
+            IDclip++;
+            if (IDclip > AC.Count - 1) IDclip = 0;
+            AS.Clip = AC[IDclip];
+            AS.Play();
+            // A song that does not start is not followed by the next in the same frame, forever.
+            if (!AS.IsPlaying) yield return _poll;
         }
-        if (AC.Count == 0) yield break;
-        IDclip++;
-        if (IDclip > AC.Count - 1) IDclip = 0;
-        PlayMusic(AC[IDclip]);
     }
 
     private void PauseCheck()

@@ -15,7 +15,8 @@ public sealed class DestroyAnimExpl : Script
 
     public void StrtCorut()
     {
-        _returns ??= new DelayedCalls<DestroyAnimExpl, int>(this, static (anim, _) => anim.BackToPool());
+        // A bomb placed again may go off while its last explosion still shows.
+        _returns ??= new DelayedCalls<DestroyAnimExpl, int>(this, static (anim, _) => anim.BackToPool(), reserve: 2);
         StartCoroutine(_returns.After(TimeDestroy, 0));
     }
 

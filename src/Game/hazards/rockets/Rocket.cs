@@ -49,7 +49,6 @@ public sealed class Rocket : Script
     // Routine steps, packed with the flight they belong to so a step of an earlier flight is ignored.
     private const int StepLaunch = 0, StepHoming = 1, StepFuse = 2, StepSolid = 3, Steps = 4;
 
-    private readonly List<Collider2D> _hits = new(32);
     private DelayedCalls<Rocket, int>? _steps;
     private int _flight;
     private bool _flying;
@@ -85,7 +84,8 @@ public sealed class Rocket : Script
         if (_flying || !GameObject.ActiveInHierarchy) return;
         _flying = true;
         _flight++;
-        _steps ??= new DelayedCalls<Rocket, int>(this, static (r, step) => r.Step(step));
+        // A flight keeps three steps waiting, and the fuse of an earlier flight may still be waiting.
+        _steps ??= new DelayedCalls<Rocket, int>(this, static (r, step) => r.Step(step), reserve: 4);
         StartCoroutine(_steps.After(LaunchDelay, Pack(StepLaunch)));
         AS?.Play();
         RocketFlame?.SetActive(true);
@@ -159,10 +159,12 @@ public sealed class Rocket : Script
         Blast(at);
         if (Counts is not null) Counts.Explosions++;
 
-        Physics.OverlapCircle(at.XY(), radius, _hits);
-        for (int i = 0; i < _hits.Count; i++)
+        // A blast beside a drawn stroke meets hundreds of bubbles: the world's shared lists have room for them.
+        var hits = Physics.RentList();
+        Physics.OverlapCircle(at.XY(), radius, hits);
+        for (int i = 0; i < hits.Count; i++)
         {
-            var hit = _hits[i];
+            var hit = hits[i];
             var obj = hit.GameObject;
             var away = (obj.Transform.Position - at).XY();
             if (obj.CompareTag("Player"))
@@ -182,7 +184,7 @@ public sealed class Rocket : Script
                 }
             }
         }
-        _hits.Clear();
+        Physics.ReturnList(hits);
     }
 
     private void Blast(Vector3 at)

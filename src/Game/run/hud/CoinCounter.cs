@@ -13,6 +13,8 @@ public abstract class CoinCounter<TLabel> : Script where TLabel : Label
     public int coin;
     public LanguageSystemInGame? LSIG;
 
+    private readonly char[] _chars = new char[64];
+
     /// <summary>Where the variant finds the controller whose count it shows.</summary>
     protected abstract Control? FindControl();
 
@@ -33,6 +35,6 @@ public abstract class CoinCounter<TLabel> : Script where TLabel : Label
 
     private void Show()
     {
-        if (text is not null) text.Text = HudCaption.Format(LSIG, HudCaption.CoinCaption, coin);
+        if (text is not null) HudCaption.Show(text, _chars, LSIG, HudCaption.CoinCaption, coin);
     }
 }

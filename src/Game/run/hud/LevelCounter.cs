@@ -12,6 +12,8 @@ public abstract class LevelCounter<TLabel> : Script where TLabel : Label
     public int level = 1;
     public LanguageSystemInGame? LSIG;
 
+    private readonly char[] _chars = new char[64];
+
     protected override void Start()
     {
         LSIG = GlobalGameObject.LSIGame;
@@ -26,7 +28,7 @@ public abstract class LevelCounter<TLabel> : Script where TLabel : Label
 
     private void Show()
     {
-        if (text is not null) text.Text = HudCaption.Format(LSIG, HudCaption.LevelCaption, GlobalVariables.Level);
+        if (text is not null) HudCaption.Show(text, _chars, LSIG, HudCaption.LevelCaption, GlobalVariables.Level);
         level = GlobalVariables.Level;
     }
 }

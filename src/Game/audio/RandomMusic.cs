@@ -40,10 +40,15 @@ public sealed class RandomMusic : Script
         if (AS is null) return;
         AS.Clip = clip;
         AS.Play();
-        if (!_watch.IsRunning) _watch = StartCoroutine(MusicControl());
+        if (_watching) return;
+        _watching = true;
+        StartCoroutine(MusicControl());
     }
 
-    private Coroutine _watch;
+    private bool _watching;
+
+    // Routines end with the script's deactivation.
+    protected override void OnDisable() => _watching = false;
 
     /// <summary>One routine for the whole playlist, so a change of song makes nothing new.</summary>
     private IEnumerator MusicControl()
@@ -63,6 +68,7 @@ public sealed class RandomMusic : Script
             // A song that does not start is not followed by the next in the same frame, forever.
             if (!AS.IsPlaying) yield return _poll;
         }
+        _watching = false;
     }
 
     private void PauseCheck()

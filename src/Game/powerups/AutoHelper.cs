@@ -54,6 +54,8 @@ public sealed class AutoHelper : Script
         _ui = owner.IsPresent() ? owner!.GetComponent<UIController>() : null;
         _lastUse = Time.Time;
         _player = Runtime!.FindComponent<Run.AutoPlayer>();
+        // The offers go round across runs, not from the first one again in each.
+        _nextOffer = _ui?.Stats?.PowerupsGranted.Sum() ?? 0;
     }
 
     protected override void Update()

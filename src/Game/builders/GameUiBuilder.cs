@@ -33,16 +33,19 @@ public static class GameUiBuilder
         refs.Hud = UiKit.StretchNode(ctx, "Hud", refs.Canvas.Transform).Transform;
         // The pause button lives in the counters' layer so the pause panel comes early enough among
         // the canvas's children for the tutorial's helper hint to go in above it.
-        PauseButton(ctx, content, refs.Hud, control);
+        var esc = PauseButton(ctx, content, refs.Hud, control);
         var pause = PausePanel(ctx, content, refs, control);
-        var settings = SettingPanel(ctx, content, refs, control);
+        var settings = SettingPanel(ctx, content, refs, control, out var settingsBack);
+        // Esc over the settings goes back to the pause panel, as its Back button does, rather than
+        // resuming the run under the open settings.
+        esc.First = settingsBack;
         control.PauseMenu = pause;
         control.SettingMenu = settings;
         refs.PauseMenu = pause;
         refs.SettingMenu = settings;
     }
 
-    private static void PauseButton(SceneBuildContext ctx, GameContent content, Transform layer, Control control)
+    private static KeyShortcut PauseButton(SceneBuildContext ctx, GameContent content, Transform layer, Control control)
     {
         var pics = content.Pictures;
         var button = UiKit.Button(ctx, "PauseButton", layer, pics.RoundButton, "", content.FontBold,
@@ -54,6 +57,7 @@ public static class GameUiBuilder
         var esc = button.GameObject.AddComponent<KeyShortcut>();
         esc.Key = Key.Escape;
         esc.Target = button;
+        return esc;
     }
 
     /// <summary>Pause panel labels, in the order of the language file's pause-menu texts.</summary>
@@ -89,7 +93,7 @@ public static class GameUiBuilder
     }
 
     /// <summary>Settings panel labels: title, music, effects, back; the audio part puts the volume sliders in the two slots.</summary>
-    private static GameObject SettingPanel(SceneBuildContext ctx, GameContent content, GameSceneRefs refs, Control control)
+    private static GameObject SettingPanel(SceneBuildContext ctx, GameContent content, GameSceneRefs refs, Control control, out Button back)
     {
         var root = Overlay(ctx, "SettingMenu", refs.Canvas.Transform);
         var box = Box(ctx, "SettingBox", root.Transform, new Vector2(820, 1000));
@@ -98,7 +102,7 @@ public static class GameUiBuilder
         var (effects, effectsSlot) = SettingRow(ctx, content, box.Transform, "Sound effects", "EffectsText", "EffectsSliderSlot", -40);
         refs.MusicSliderSlot = musicSlot;
         refs.EffectsSliderSlot = effectsSlot;
-        var back = MenuButton(ctx, content, "SettingBackButton", box.Transform, "Back", -330, UiKit.ButtonColor);
+        back = MenuButton(ctx, content, "SettingBackButton", box.Transform, "Back", -330, UiKit.ButtonColor);
         back.OnClick.Add(control, c => c.SettingInGameClose());
         refs.SettingLabels.AddRange([title, music, effects, Caption(back)]);
         root.SetActive(false);

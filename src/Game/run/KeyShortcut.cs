@@ -10,8 +10,13 @@ public sealed class KeyShortcut : Script
     public Key Key = Key.Escape;
     public Button? Target;
 
+    /// <summary>Clicked instead of <see cref="Target"/> while it is shown (the back button of a panel opened over it).</summary>
+    public Button? First;
+
     protected override void Update()
     {
-        if (Target is not null && Input.GetKeyDown(Key)) Target.Click();
+        if (!Input.GetKeyDown(Key)) return;
+        if (First is not null && First.GameObject.ActiveInHierarchy && First.Interactable) First.Click();
+        else Target?.Click();
     }
 }

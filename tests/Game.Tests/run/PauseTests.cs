@@ -110,6 +110,24 @@ public sealed class PauseTests
     }
 
     [Fact]
+    public void Esc_over_the_settings_goes_back_to_the_pause_panel_and_only_the_next_Esc_resumes()
+    {
+        using var run = GameHarness.Game();
+        run.Step();
+        run.Control.PauseGame();
+        run.Click("SettingsButton");
+
+        run.Key(Key.Escape);
+        Assert.False(run.Control.SettingMenu!.ActiveSelf);
+        Assert.True(run.Control.PauseMenu!.ActiveSelf);
+        Assert.Equal(0f, run.Runtime.Time.TimeScale);
+
+        run.Key(Key.Escape);
+        Assert.False(run.Control.PauseMenu.ActiveSelf);
+        Assert.Equal(1f, run.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
     public void Restart_resets_the_run_and_reloads_the_game_scene()
     {
         using var run = GameHarness.Game();

@@ -50,6 +50,7 @@ public sealed class Rocket : Script
     private const int StepLaunch = 0, StepHoming = 1, StepFuse = 2, StepSolid = 3, Steps = 4;
 
     private DelayedCalls<Rocket, int>? _steps;
+    private Coroutine _fuse;
     private int _flight;
     private bool _flying;
     private Vector3 _dockPosition;
@@ -84,7 +85,7 @@ public sealed class Rocket : Script
         if (_flying || !GameObject.ActiveInHierarchy) return;
         _flying = true;
         _flight++;
-        // A flight keeps three steps waiting, and the fuse of an earlier flight may still be waiting.
+        // A flight keeps at most three steps waiting.
         _steps ??= new DelayedCalls<Rocket, int>(this, static (r, step) => r.Step(step), reserve: 4);
         StartCoroutine(_steps.After(LaunchDelay, Pack(StepLaunch)));
         AS?.Play();
@@ -103,6 +104,7 @@ public sealed class Rocket : Script
             case StepLaunch: Launch(); break;
             case StepHoming: isStart = true; break;
             case StepFuse:
+                _fuse = default;
                 if (RS is not null) RS.starter = true;
                 ExplosionRocketTrigger();
                 Dock();
@@ -122,7 +124,7 @@ public sealed class Rocket : Script
             RB.AddForce(Nose() * LaunchImpulse, ForceMode.Impulse);
         }
         Transform.SetParent(null);
-        StartCoroutine(_steps.After(Fuse, Pack(StepFuse)));
+        _fuse = StartCoroutine(_steps.After(Fuse, Pack(StepFuse)));
         StartCoroutine(_steps.After(SolidDelay, Pack(StepSolid)));
     }
 
@@ -207,6 +209,9 @@ public sealed class Rocket : Script
     /// <summary>Back on the station, hidden and at rest, ready for the station's next placement.</summary>
     private void Dock()
     {
+        // A fuse still burning is put out, so its routine object is free for the next flight.
+        StopCoroutine(_fuse);
+        _fuse = default;
         _flying = false;
         isStart = false;
         RocketFlame?.SetActive(false);

@@ -18,6 +18,11 @@ internal sealed class UiPainter
     private readonly TextPainter _text = new();
     private readonly List<Canvas> _canvases = new();
     private readonly Dictionary<UIImage, Button> _buttonOf = new();
+
+    /// <summary>How strongly a disabled button's caption shows.</summary>
+    public const float DisabledCaptionAlpha = 0.55f;
+
+    private int _insideDisabledButton;
     private readonly Vector2[] _fan = new Vector2[7];
 
     private Runtime _runtime = null!;
@@ -84,6 +89,15 @@ internal sealed class UiPainter
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
+        // A disabled button's caption fades with it, so the whole control reads as disabled.
+        bool disabled = go.GetComponent<Button>() is { Enabled: true, Interactable: false };
+        if (disabled) _insideDisabledButton++;
+        WalkObject(t, go);
+        if (disabled) _insideDisabledButton--;
+    }
+
+    private void WalkObject(EngineTransform t, GameObject go)
+    {
         var rect = go.GetComponent<UIRect>();
         if (rect is not null)
         {
@@ -129,7 +143,7 @@ internal sealed class UiPainter
 
     private void DrawLabel(Label label, UIRect rect)
     {
-        float alpha = rect.EffectiveAlpha;
+        float alpha = rect.EffectiveAlpha * (_insideDisabledButton > 0 ? DisabledCaptionAlpha : 1f);
         if (alpha <= 0 || label.Color.A <= 0) return;
         var font = _fonts.Get(label.Font, _runtime.Assets, _runtime.Log);
         // The caret blinks twice a second on real time, so it shows while the game is paused too.

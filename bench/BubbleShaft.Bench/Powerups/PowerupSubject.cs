@@ -121,8 +121,8 @@ internal sealed class PowerupSubject(PowerupState state) : BenchSubject
     public override void Frame()
     {
         _host!.Step();
-        if (state == PowerupState.Rocket) return;
-        // Held where it started: the run around it stays as it is, frame after frame.
+        // Held where it started, the burning rocket's too: the run around it stays as it is, frame
+        // after frame. A body that climbed would raise the level, which every subject here shares.
         _body!.Transform.Position = _at;
         _body.Velocity = Vector2.Zero;
     }

@@ -67,6 +67,9 @@ public sealed class Rocket : Script
         _dockRotation = Transform.LocalRotation;
         _sprite = GetComponent<SpriteRenderer>();
         _box = GetComponent<BoxCollider2D>();
+        // Made with the station, not on the first flight, so a flight allocates nothing.
+        // A flight keeps at most three steps waiting.
+        _steps = new DelayedCalls<Rocket, int>(this, static (r, step) => r.Step(step), reserve: 4);
     }
 
     protected override void Start()
@@ -85,7 +88,6 @@ public sealed class Rocket : Script
         if (_flying || !GameObject.ActiveInHierarchy) return;
         _flying = true;
         _flight++;
-        // A flight keeps at most three steps waiting.
         _steps ??= new DelayedCalls<Rocket, int>(this, static (r, step) => r.Step(step), reserve: 4);
         StartCoroutine(_steps.After(LaunchDelay, Pack(StepLaunch)));
         AS?.Play();

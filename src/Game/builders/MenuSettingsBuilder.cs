@@ -21,7 +21,7 @@ public static class MenuSettingsBuilder
     {
         var page = menu.SettingsPage.Transform;
         var c = new Vector2(0.5f, 0.5f);
-        var title = MenuLook.Title(ctx, content, "SettingsTitle", page, "Settings", new Vector2(0.5f, 0.905f), Vector2.Zero);
+        var title = MenuLook.Title(ctx, content, "SettingsTitle", page, "Settings", new Vector2(0.5f, 0.875f), Vector2.Zero);
 
         var music = MenuLook.Text(ctx, content, "MusicText", page, "Music", 56, new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(800, 80));
         var musicSlider = AudioBuilder.MenuSlider<SliderMusicVolue>(ctx, content, "MusicSlider", page, menu.Volumes, new Vector2(0.5f, 0.775f), Vector2.Zero, static s => s.OnValueChenged());

@@ -15,9 +15,15 @@ public sealed class DestroyAnimExpl : Script
 
     public void StrtCorut()
     {
+        Prepare();
+        StartCoroutine(_returns!.After(TimeDestroy, 0));
+    }
+
+    /// <summary>Makes the return routines now (its pool calls this as it fills), not at the first explosion.</summary>
+    public void Prepare()
+    {
         // A bomb placed again may go off while its last explosion still shows.
         _returns ??= new DelayedCalls<DestroyAnimExpl, int>(this, static (anim, _) => anim.BackToPool(), reserve: 2);
-        StartCoroutine(_returns.After(TimeDestroy, 0));
     }
 
     private void BackToPool()

@@ -51,6 +51,8 @@ public sealed class BombPool : Script
 
     public void CreateAnim()
     {
-        if (ExplosionAnimationPref is not null) ObjectPool.Fill(Transform, ExplosionAnimationPref, Animations!);
+        if (ExplosionAnimationPref is null) return;
+        ObjectPool.Fill(Transform, ExplosionAnimationPref, Animations!);
+        foreach (var anim in Animations) anim?.GetComponent<DestroyAnimExpl>()?.Prepare();
     }
 }

@@ -22,7 +22,11 @@ public sealed class RocketStationPool : Script
     protected override void Awake()
     {
         RSM = Find("GameManager")?.GetComponent<RocketStManager>();
-        if (Blast is not null) ObjectPool.Fill(Transform, Blast, Blasts!);
+        if (Blast is not null)
+        {
+            ObjectPool.Fill(Transform, Blast, Blasts!);
+            foreach (var blast in Blasts) blast?.GetComponent<DestroyAnimExpl>()?.Prepare();
+        }
         CreateNewRocketStation();
     }
 

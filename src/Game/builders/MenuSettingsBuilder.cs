@@ -1,5 +1,6 @@
 using System.Numerics;
 using BubbleShaft.Engine.Core;
+using BubbleShaft.Engine.Rendering;
 using BubbleShaft.Engine.UI;
 using BubbleShaft.Game.Ads;
 using BubbleShaft.Game.Audio;
@@ -58,6 +59,9 @@ public static class MenuSettingsBuilder
         var fps = toggle.GameObject.AddComponent<FpsToggle>();
         fps.Mark = MenuLook.Caption(toggle) ?? UiKit.Label(ctx, "FpsMark", toggle.Transform, "", content.FontBold, 60, c, Vector2.Zero, new Vector2(110, 110));
         fps.Forced = content.Options.ShowFps;
+        fps.Face = toggle.TargetImage;
+        fps.OnColor = MenuLook.PlayColor;
+        fps.OffColor = new ColorRgba(0.32f, 0.34f, 0.46f);
         toggle.OnClick.Add(fps, f => f.Toggle());
         MenuLook.Sound(toggle, menu.Sounds, "MenuButton");
 

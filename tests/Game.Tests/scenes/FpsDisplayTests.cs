@@ -58,6 +58,7 @@ public sealed class FpsDisplayTests
         Assert.False(game.Shown(FpsOverlay.ObjectName));
 
         game.Click("SettingsButton");
+        Assert.Equal(FpsToggle.OffMark, game.Text("FpsMark"));
         game.Click("FpsToggle");
 
         Assert.True(game.Shown(FpsOverlay.ObjectName));

@@ -10,7 +10,7 @@ public sealed class ChengeData : Script
 
     public void click()
     {
-        string past = DateText.Format(DateTime.Now.AddHours(-24));
+        string past = DateText.Format(Service<IClock>().Now.AddHours(-24));
         if (SMS is not null) SMS.save.dataForStartParashute = past;
         GlobalVariables.DataForStartParashute = past;
         SMS?.SaveData();

@@ -3,6 +3,7 @@ using BubbleShaft.Engine.Animation;
 using BubbleShaft.Engine.Core;
 using BubbleShaft.Engine.Rendering;
 using BubbleShaft.Engine.UI;
+using BubbleShaft.Game.Ads;
 using BubbleShaft.Game.Texts;
 
 namespace BubbleShaft.Game.Builders;
@@ -28,6 +29,9 @@ public static class MenuHelpBuilder
         var text = MenuLook.Text(ctx, content, "HelpText", body.Transform, "", 48, c, new Vector2(0, -20), new Vector2(800, 360));
         var ok = MenuLook.Button(ctx, content, menu, "HelpOK", body.Transform, "Watch video", c, new Vector2(0, -340), new Vector2(520, 140), MenuLook.PlayColor);
         ok.GameObject.SetActive(false);
+        var noVideo = MenuLook.Text(ctx, content, "HelpNoVideo", body.Transform, "", 38, c, new Vector2(0, -452), new Vector2(820, 70));
+        noVideo.Color = new ColorRgba(1f, 0.82f, 0.55f);
+        noVideo.Enabled = false;
         MenuLook.AddRim(ctx, body);
         var close = MenuLook.Round(ctx, content, "HelpClose", body.Transform, "✕", new Vector2(1, 1), new Vector2(-70, -70), 100, MenuLook.BackColor);
         var loading = UiKit.Node(ctx, "HelpLoading", body.Transform, c, new Vector2(330, -340), new Vector2(90, 90));
@@ -58,6 +62,11 @@ public static class MenuHelpBuilder
         controller.animToLoadScene = spinner;
         controller.OHM = closer;
         ok.OnClick.Add(controller, b => b.ShowAdvertising());
+        var note = noVideo.GameObject.AddComponent<NoVideoNote>();
+        note.OkButton = ok;
+        note.Waiting = spinner;
+        note.Note = noVideo;
+        note.LS = menu.Texts;
 
         if (menu.Envelope is { } envelope)
         {

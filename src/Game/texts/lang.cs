@@ -11,7 +11,7 @@ public sealed class lang
     public string[] UISettingElements = Empty(5);
     public string[] UIMainMenuElements = Empty(4);
     public string[] UIShopMenuElements = Empty(5);
-    public string[] UIHelpMenuexplanation = Empty(5);
+    public string[] UIHelpMenuexplanation = Empty(6);
     public string[] UIInGamePlayPanel = Empty(3);
     public string[] UIInGamePauseMenu = Empty(6);
     public string[] UIInGameSettingMenu = Empty(3);

@@ -11,12 +11,16 @@ using BubbleShaft.Game.Profiles;
 /// <summary>The envelope's offer played through the house video network: the reward, waiting for a slow video, failures.</summary>
 public sealed class EnvelopeVideoTests
 {
-    private static GameHarness Offered(HouseAdMode mode)
+    private static GameHarness Offered(HouseAdMode mode, string language = "en_US")
     {
         var record = StoreSeed.Record("Ann");
         record.dataForStartParashute = DateText.Format(DateTime.Now.AddHours(-2));
         record.StartParashute = 0;
-        var game = GameHarness.Menu(new GameSetup { Ads = mode, Store = p => StoreSeed.Profiles(p, 0, record) });
+        var game = GameHarness.Menu(new GameSetup { Ads = mode, Store = p =>
+        {
+            StoreSeed.Profiles(p, 0, record);
+            p.SetString(StoreKeys.Language, language);
+        } });
         game.StepSeconds(1.1f);
         Assert.True(game.Shown("Envelope"));
         game.Click("Envelope");
@@ -25,6 +29,30 @@ public sealed class EnvelopeVideoTests
     }
 
     private static Button Ok(GameHarness game) => game.Get("HelpOK").GetComponent<Button>()!;
+
+    [Theory]
+    [InlineData(HouseAdMode.Offline, "en_US", "No video available right now. Try again later.")]
+    [InlineData(HouseAdMode.NoFill, "ru_RU", "Сейчас нет доступного видео. Попробуйте позже.")]
+    public void WhileNoVideoIsLoadedThePopupSaysWhyTheButtonIsGreyed(HouseAdMode mode, string language, string line)
+    {
+        using var game = Offered(mode, language);
+        game.StepSeconds(4f);
+
+        Assert.False(Ok(game).Interactable);
+        var note = game.Get("HelpNoVideo").GetComponent<Label>()!;
+        Assert.True(note.Enabled);
+        Assert.Equal(line, note.Text);
+        Assert.DoesNotContain(game.Log.Lines, l => l.Contains("lacks texts"));
+    }
+
+    [Fact]
+    public void TheNoVideoLineGoesOnceAVideoHasLoaded()
+    {
+        using var game = Offered(HouseAdMode.Fill);
+        game.StepUntil(() => Ok(game).Interactable, 200, "the video loaded");
+        game.Step(2);
+        Assert.False(game.Get("HelpNoVideo").GetComponent<Label>()!.Enabled);
+    }
 
     [Fact]
     public void WatchingTheVideoGrantsTheStartingParachuteForADayAndHidesTheEnvelope()

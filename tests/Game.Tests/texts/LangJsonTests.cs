@@ -8,7 +8,7 @@ public class LangJsonTests
     public void FreshRecordHoldsEmptyTextsOfTheDefaultSizes()
     {
         var texts = new lang();
-        int[] sizes = [5, 4, 5, 5, 3, 6, 3, 5, 3, 4, 6];
+        int[] sizes = [5, 4, 5, 6, 3, 6, 3, 5, 3, 4, 6];
         Assert.Equal(11, LangJson.Keys.Count);
         for (int i = 0; i < sizes.Length; i++)
         {
@@ -86,7 +86,7 @@ public class LangJsonTests
         var texts = new lang();
         Assert.True(LangJson.TryParseMainMenu(json, texts, out string? error));
         Assert.Null(error);
-        Assert.Equal(["a", "b", "c", "d", "e"], texts.UIHelpMenuexplanation);
+        Assert.Equal(["a", "b", "c", "d", "e", ""], texts.UIHelpMenuexplanation);
         Assert.All(texts.UIInGamePlayPanel, entry => Assert.Equal("", entry));
     }
 }

@@ -115,16 +115,16 @@ public static class GameOverUiBuilder
         var root = TemplateKit.StretchNode("NewRecordMenu", null);
         UiKit.Image(root, null, Dimmer, raycast: true);
 
+        // Over the dimmer and behind the panel, centred on the screen: the bursts frame the panel
+        // and never cover its texts.
+        var pool = TemplateKit.Node("FireWorkPool", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(18, 38));
+        pool.GetComponent<UIRect>()!.AnimScale = FireworkUnit;
+
         var box = TemplateKit.Node("RecordPanel", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, PanelLift), new Vector2(900, 830));
         var rim = TemplateKit.Node("Rim", box.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(916, 846));
         UiKit.Image(rim, null, Gold.WithAlpha(0.9f)).CornerRadius = 66;
         var face = TemplateKit.Node("Face", box.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 830));
         UiKit.Image(face, null, new ColorRgba(0.13f, 0.10f, 0.32f, 0.97f)).CornerRadius = 60;
-
-        // Over the panel's face and under its texts, centred on the screen: bursts behind the
-        // panel would mostly go unseen.
-        var pool = TemplateKit.Node("FireWorkPool", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -PanelLift), new Vector2(18, 38));
-        pool.GetComponent<UIRect>()!.AnimScale = FireworkUnit;
 
         var stars = TemplateKit.Label("Stars", box.Transform, "★  ★  ★", content.FontBold, 96, new Vector2(0.5f, 1f), new Vector2(0, -85), new Vector2(800, 120), Gold);
         stars.Outline = DeepOutline;

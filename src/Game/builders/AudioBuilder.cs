@@ -32,11 +32,8 @@ public static class AudioBuilder
     private static void GameSlider<T>(SceneBuildContext ctx, GameContent content, string name, Transform slot, VolumeManager volumes,
         GameSceneRefs refs, Action<T> onChanged) where T : GameVolumeSlider, new()
     {
-        var slider = UiKit.Slider(ctx, name, slot, content.Pictures, new Vector2(0.5f, 0.5f), Vector2.Zero, SliderSize);
-        var script = slider.GameObject.AddComponent<T>();
-        script.VM = volumes;
-        script.SIGM = refs.SaveInGame;
-        slider.OnValueChanged.Add(script, (s, _) => onChanged(s));
+        var slider = SliderWith(ctx, content, name, slot, volumes, new Vector2(0.5f, 0.5f), Vector2.Zero, onChanged);
+        slider.GameObject.GetComponent<T>()!.SIGM = refs.SaveInGame;
     }
 
     /// <summary>The menu's music and volume manager; returns the manager for the menu's sliders.</summary>
@@ -49,6 +46,11 @@ public static class AudioBuilder
 
     /// <summary>A menu volume slider (effects or music) wired to its script and the volume manager.</summary>
     public static Slider MenuSlider<T>(SceneBuildContext ctx, GameContent content, string name, Transform parent, VolumeManager volumes,
+        Vector2 anchor, Vector2 position, Action<T> onChanged) where T : VolumeSlider, new()
+        => SliderWith(ctx, content, name, parent, volumes, anchor, position, onChanged);
+
+    /// <summary>A slider carrying a volume script of kind <typeparamref name="T"/>, its change event bound to the script.</summary>
+    private static Slider SliderWith<T>(SceneBuildContext ctx, GameContent content, string name, Transform parent, VolumeManager volumes,
         Vector2 anchor, Vector2 position, Action<T> onChanged) where T : VolumeSlider, new()
     {
         var slider = UiKit.Slider(ctx, name, parent, content.Pictures, anchor, position, SliderSize);

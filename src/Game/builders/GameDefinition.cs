@@ -4,7 +4,9 @@ using BubbleShaft.Engine.Core;
 using BubbleShaft.Engine.Platform;
 using BubbleShaft.Engine.Storage;
 using BubbleShaft.Game.Ads;
+using BubbleShaft.Game.Audio;
 using BubbleShaft.Game.Core;
+using BubbleShaft.Game.Powerups;
 using BubbleShaft.Game.Run;
 using BubbleShaft.Game.Texts;
 
@@ -85,14 +87,14 @@ public sealed class GameDefinition
     /// <summary>Mixer groups and exposed parameters the scenes' sounds are routed through.</summary>
     public static void ConfigureMixer(AudioMixer mixer)
     {
-        mixer.AddGroup("Music");
+        mixer.AddGroup(AudioBuilder.MusicGroup);
         // Music goes through one managed stream so the pause muffle really filters it.
-        mixer.MixThroughStream("Music");
-        mixer.AddGroup("Effects");
-        mixer.ExposeVolume("MyEffectVolume", "Effects");
-        mixer.ExposeVolume("MyMusicVolume", "Music");
-        mixer.ExposeLowPass("MyPauseVolume", "Music");
-        mixer.ExposePitch("AudioPitch", "Master");
+        mixer.MixThroughStream(AudioBuilder.MusicGroup);
+        mixer.AddGroup(AudioBuilder.EffectsGroup);
+        mixer.ExposeVolume(VolumeManager.EffectParameter, AudioBuilder.EffectsGroup);
+        mixer.ExposeVolume(VolumeManager.MusicParameter, AudioBuilder.MusicGroup);
+        mixer.ExposeLowPass(RandomMusic.PauseParameter, AudioBuilder.MusicGroup);
+        mixer.ExposePitch(TimeScale.PitchParameter, "Master");
     }
 
     /// <summary>

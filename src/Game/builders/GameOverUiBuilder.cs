@@ -98,7 +98,7 @@ public static class GameOverUiBuilder
         template.GetComponent<UIRect>()!.Alpha = 0;
         UiKit.Image(template, content.Pictures.Firework, ColorRgba.White);
         var source = template.AddComponent<AudioSource>();
-        source.MixerGroup = "Effects";
+        source.MixerGroup = AudioBuilder.EffectsGroup;
         source.Volume = 0.7f;
         var animator = template.AddComponent<Animator>();
         animator.Controller = FireworkAnimation.Create();

@@ -62,7 +62,7 @@ public static class HazardTemplates
         var source = go.AddComponent<AudioSource>();
         var clips = content.Sounds.Explosion;
         source.Clip = clips[variant % clips.Count];
-        source.MixerGroup = "Effects";
+        source.MixerGroup = AudioBuilder.EffectsGroup;
         return go;
     }
 
@@ -80,7 +80,7 @@ public static class HazardTemplates
         var go = Burst(content, "RocketBlast");
         var source = go.AddComponent<AudioSource>();
         source.Clip = content.Sounds.Explosion[1];
-        source.MixerGroup = "Effects";
+        source.MixerGroup = AudioBuilder.EffectsGroup;
         go.AddComponent<DestroyAnimExpl>();
         return go;
     }
@@ -94,7 +94,7 @@ public static class HazardTemplates
         sound.Transform.SetParent(go.Transform, false);
         var source = sound.AddComponent<AudioSource>();
         source.Clip = content.Sounds.Explosion[1];
-        source.MixerGroup = "Effects";
+        source.MixerGroup = AudioBuilder.EffectsGroup;
         source.PlayOnAwake = true;
         sound.AddComponent<DestroyAudioSource>().TimeDestroy = source.Clip.Length;
         go.AddComponent<DestroyExplAnim>();

@@ -39,7 +39,7 @@ public static class MenuSceneBuilder
 
         var soundObj = ctx.Create("ButtonSounds");
         var source = soundObj.AddComponent<AudioSource>();
-        source.MixerGroup = "Effects";
+        source.MixerGroup = AudioBuilder.EffectsGroup;
         var sounds = soundObj.AddComponent<PressButtonSoundEffect>();
         sounds.buySound = content.Sounds.MenuBuy;
         sounds.pressButt = content.Sounds.ButtonClick;

@@ -42,7 +42,7 @@ public static class NestTemplates
         radar.AddComponent<EnemyMagnetic>();
         var ping = radar.AddComponent<AudioSource>();
         ping.Clip = content.Sounds.Sonar;
-        ping.MixerGroup = "Effects";
+        ping.MixerGroup = AudioBuilder.EffectsGroup;
         ping.Volume = 0.5f;
         var sonar = radar.AddComponent<SonarPlaySound>();
 
@@ -74,7 +74,7 @@ public static class NestTemplates
         sirenSr.SortingOrder = HazardTemplates.HazardOrder + 1;
         var wail = siren.AddComponent<AudioSource>();
         wail.Clip = content.Sounds.Siren;
-        wail.MixerGroup = "Effects";
+        wail.MixerGroup = AudioBuilder.EffectsGroup;
         wail.PlayOnAwake = true;
         siren.AddComponent<KillSerena>();
         // The wail holds while the game is paused and goes on (or starts over) afterwards.

@@ -61,7 +61,7 @@ public static class PlayerFactory
         animator.Controller = EngineController(pics.PlayerBody, pics.PlayerEngine);
 
         var contactSound = player.AddComponent<AudioSource>();
-        contactSound.MixerGroup = "Effects";
+        contactSound.MixerGroup = AudioBuilder.EffectsGroup;
         contactSound.Volume = 0.8f;
 
         var flame = ctx.Create("RocketFlame", new Vector3(0, -0.4f, 0), player.Transform);
@@ -75,7 +75,7 @@ public static class PlayerFactory
         var rocketSource = rocketSound.AddComponent<AudioSource>();
         rocketSource.Clip = sounds.RocketStart;
         rocketSource.PlayOnAwake = true;
-        rocketSource.MixerGroup = "Effects";
+        rocketSource.MixerGroup = AudioBuilder.EffectsGroup;
         rocketSound.SetActive(false);
 
         var jump = player.AddComponent<PlayerJump>();

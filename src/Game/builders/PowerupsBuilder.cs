@@ -51,7 +51,7 @@ public static class PowerupsBuilder
         var hum = ui.GameObject.AddComponent<AudioSource>();
         hum.Clip = content.Sounds.MagnetHum;
         hum.Loop = true;
-        hum.MixerGroup = "Effects";
+        hum.MixerGroup = AudioBuilder.EffectsGroup;
         hum.Volume = 0.5f;
         ui.ASmagnet = hum;
 
@@ -145,11 +145,11 @@ public static class PowerupsBuilder
         count.Transform.SetSiblingIndex(0);
 
         var source = button.GameObject.AddComponent<AudioSource>();
-        source.MixerGroup = "Effects";
+        source.MixerGroup = AudioBuilder.EffectsGroup;
         var jumpSound = ctx.Create("TeleportSound", button.Transform);
         var jumpSource = jumpSound.AddComponent<AudioSource>();
         jumpSource.Clip = sounds.TeleportJump;
-        jumpSource.MixerGroup = "Effects";
+        jumpSource.MixerGroup = AudioBuilder.EffectsGroup;
         jumpSound.AddComponent<DestroyTeleportSound>();
         jumpSound.SetActive(false);
 

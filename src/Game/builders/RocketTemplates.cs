@@ -80,7 +80,7 @@ public static class RocketTemplates
         blast.Enabled = false;
         var source = rocket.AddComponent<AudioSource>();
         source.Clip = content.Sounds.RocketLaunch;
-        source.MixerGroup = "Effects";
+        source.MixerGroup = AudioBuilder.EffectsGroup;
         var script = rocket.AddComponent<Rocket>();
         script.ReackteveForce = Thrust;
         script.AnimExplosion = explosion;

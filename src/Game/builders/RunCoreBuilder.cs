@@ -105,7 +105,7 @@ public static class RunCoreBuilder
     private static AudioSource Source(GameObject go)
     {
         var source = go.AddComponent<AudioSource>();
-        source.MixerGroup = "Effects";
+        source.MixerGroup = AudioBuilder.EffectsGroup;
         return source;
     }
 

@@ -124,7 +124,7 @@ public static class SavingBuilder
 
         var sound = new GameObject("ParashuteSound");
         var source = sound.AddComponent<AudioSource>();
-        source.MixerGroup = "Effects";
+        source.MixerGroup = AudioBuilder.EffectsGroup;
         sound.AddComponent<ParashutSoundSct>().AC.AddRange(content.Sounds.Parachute);
         chute.AddComponent<CreateSoundEffect>().ParashuteSoundPref = sound;
     }

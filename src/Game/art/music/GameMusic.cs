@@ -28,6 +28,8 @@ public sealed class GameMusic
         var clips = new AudioClip[Songs.Count];
         for (int i = 0; i < clips.Length; i++) clips[i] = renderer.Prepare(Songs[i]);
         Clips = clips;
+        GamePlaylist = [clips[0], clips[1], clips[2]];
+        MenuSongs = [clips[3], clips[0]];
         void RenderAll() { for (int i = 0; i < clips.Length; i++) renderer.Render(Songs[i], clips[i]); }
         if (renderNow) { RenderAll(); _rendering = Task.CompletedTask; }
         else _rendering = Task.Run(RenderAll);
@@ -37,10 +39,10 @@ public sealed class GameMusic
     public IReadOnlyList<AudioClip> Clips { get; }
 
     /// <summary>The game scene's playlist.</summary>
-    public IReadOnlyList<AudioClip> GamePlaylist => [Clips[0], Clips[1], Clips[2]];
+    public IReadOnlyList<AudioClip> GamePlaylist { get; }
 
     /// <summary>The menu's choice of one song.</summary>
-    public IReadOnlyList<AudioClip> MenuSongs => [Clips[3], Clips[0]];
+    public IReadOnlyList<AudioClip> MenuSongs { get; }
 
     /// <summary>Waits until every sample is rendered (tests and offline checks).</summary>
     public void WaitRendered() => _rendering.Wait();

@@ -20,6 +20,12 @@ public sealed class MusicRenderer
         [1, 0, 1, 0, 1, 1, 1, 1],
     ];
 
+    // Bass offsets in semitones for the eighths of a busy bar, and the arpeggios' scale steps.
+    private static readonly int[] BassSteps = [0, 0, 12, 0, 7, 0, 12, 7];
+    private static readonly int[] VerseArpeggio = [0, 2, 4, 2, 0, 2, 4, 2];
+    private static readonly int[] ChorusArpeggio = [0, 2, 4, 7, 4, 2, 4, 7];
+    private static readonly int[] SectionEndRhythm = [1, 0, 0, 0, 1, 0, 0, 0];
+
     private readonly int _rate;
 
     public MusicRenderer(int sampleRate) => _rate = sampleRate;
@@ -65,18 +71,17 @@ public sealed class MusicRenderer
 
         // Bass: quarters in the intro and outro, driving eighths otherwise.
         int root = Note(song, degree, 0, -2);
-        int[] bassSteps = [0, 0, 12, 0, 7, 0, 12, 7];
         bool busy = part is SongPart.Verse or SongPart.Chorus;
         for (int e = 0; e < 8; e += busy ? 1 : 2)
         {
             if (last && e > 0) break;
-            ins.Bass(buf, At(song, bar, e * 0.5f), root + (busy ? bassSteps[e] : 0), beat * (busy ? 0.45f : 0.9f) * (last ? 4f : 1f), 0.2f);
+            ins.Bass(buf, At(song, bar, e * 0.5f), root + (busy ? BassSteps[e] : 0), beat * (busy ? 0.45f : 0.9f) * (last ? 4f : 1f), 0.2f);
         }
 
         // Arpeggio: sixteenths over the chord, an octave higher in the chorus.
         if (part != SongPart.Outro || bar < song.Bars - 2)
         {
-            int[] shape = part == SongPart.Chorus ? [0, 2, 4, 7, 4, 2, 4, 7] : [0, 2, 4, 2, 0, 2, 4, 2];
+            var shape = part == SongPart.Chorus ? ChorusArpeggio : VerseArpeggio;
             int octave = part == SongPart.Chorus ? 2 : 1;
             for (int s = 0; s < 16; s++)
             {
@@ -98,7 +103,7 @@ public sealed class MusicRenderer
         int inSection = (bar - 4) % 8;
         var phrase = new Random(song.Seed * 31 + (int)part * 7 + inSection % 4);
         var rhythm = Rhythms[(song.Seed + inSection + (int)part) % Rhythms.Length];
-        if (inSection == 7) rhythm = [1, 0, 0, 0, 1, 0, 0, 0]; // breathe at the section's end
+        if (inSection == 7) rhythm = SectionEndRhythm; // breathe at the section's end
         int chordRoot = Note(song, degree, 0, 1);
         for (int e = 0; e < 8; e++)
         {

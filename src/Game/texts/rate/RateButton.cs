@@ -37,9 +37,7 @@ public sealed class RateButton : Script
 
     public void RateButtonPress()
     {
-        var saver = GlobalGameObject.Save_In_Game_Manager;
-        if (saver is not null) saver.profiles.ChoicePlayer = RateChoice.Rated;
-        SaveData();
+        Answer(RateChoice.Rated);
         Log("Переход на страницу в плей маркете");
         Service<IUrlOpener>().Open(StorePage);
         StartCoroutine(Close());
@@ -47,22 +45,26 @@ public sealed class RateButton : Script
 
     public void RemindButton()
     {
-        var saver = GlobalGameObject.Save_In_Game_Manager;
-        if (saver is not null)
-        {
-            saver.profiles.ChoicePlayer = RateChoice.RemindLater;
-            saver.profiles.dataForFirstStartGame = DateText.Format(Service<IClock>().Now);
-        }
-        SaveData();
+        Answer(RateChoice.RemindLater, remindFromNow: true);
         StartCoroutine(Close());
     }
 
     public void DontAskButton()
     {
-        var saver = GlobalGameObject.Save_In_Game_Manager;
-        if (saver is not null) saver.profiles.ChoicePlayer = RateChoice.Never;
-        SaveData();
+        Answer(RateChoice.Never);
         StartCoroutine(Close());
+    }
+
+    /// <summary>Puts the answer (and for "later" the moment of it) in the list and stores it.</summary>
+    private void Answer(int choice, bool remindFromNow = false)
+    {
+        var saver = GlobalGameObject.Save_In_Game_Manager;
+        if (saver is not null)
+        {
+            saver.profiles.ChoicePlayer = choice;
+            if (remindFromNow) saver.profiles.dataForFirstStartGame = DateText.Format(Service<IClock>().Now);
+        }
+        SaveData();
     }
 
     private static void SaveData()

@@ -25,7 +25,6 @@ public sealed class FanLookArPlayer : Script
     {
         if (!_player.IsPresent()) return;
         var d = _player!.Transform.Position - Transform.Position;
-        float theta = MathF.Atan2(d.Y, d.X) * MathX.Rad2Deg;
-        Transform.Rotation = Angles.Slerp(Transform.Rotation, -theta, speedRotation * Time.DeltaTime);
+        Transform.Rotation = Angles.Slerp(Transform.Rotation, -Angles.Of(d.X, d.Y), speedRotation * Time.DeltaTime);
     }
 }

@@ -149,8 +149,9 @@ public sealed class RandomPoolObject : Script
     /// <summary>Places the first free copy of the list; false when none is free.</summary>
     private bool RandObjPointHelp(GameObject?[]? list, GameObject? pool)
     {
-        if (pool is null) return false;
-        int i = ObjectPool.FirstFree(list, pool.Transform);
+        // The nests' pool removes itself at higher levels.
+        if (!pool.IsPresent()) return false;
+        int i = ObjectPool.FirstFree(list, pool!.Transform);
         if (i < 0) return false;
         ObjectPool.Place(list![i]!, RandomPosition());
         return true;
@@ -191,11 +192,7 @@ public sealed class RandomPoolObject : Script
     private void EnemyBotController()
     {
         if (GlobalVariables.Level > NestLastLevel || Random.Range(0, 2) != 1) return;
-        if (!EnemyBotPool.IsPresent()) return;
-        int i = ObjectPool.FirstFree(EnemyBotArray, EnemyBotPool!.Transform);
-        if (i < 0) return;
-        ObjectPool.Place(EnemyBotArray![i]!, RandomPosition());
-        if (Counts is not null) Counts.Nests++;
+        if (RandObjPointHelp(EnemyBotArray, EnemyBotPool) && Counts is not null) Counts.Nests++;
     }
 
     /// <summary>

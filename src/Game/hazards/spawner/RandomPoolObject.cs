@@ -160,10 +160,10 @@ public sealed class RandomPoolObject : Script
     private int RandomFanPosition(int quantity, GameObject?[]? fanL, GameObject?[]? fanR, GameObject?[]? fanU)
     {
         int placed = 0;
+        var (p0, p1) = CamScreenLD(0, 1, 1, 2);
         for (int n = 0; n < quantity; n++)
         {
             int side = Random.Range(0, 3);
-            var (p0, p1) = CamScreenLD(0, 1, 1, 2);
             Vector3 at;
             GameObject?[]? list;
             switch (side)

@@ -205,11 +205,10 @@ public sealed class RandomPoolObject : Script
         var pool = JawsPool!.GetComponent<JawsPool>();
         if (pool is null || GlobalVariables.Level < pool.StartLevel) return;
         var t = JawsPool.Transform;
-        var anchor = t.Position;
         for (int i = 0; i < t.ChildCount; i++)
         {
             var jaw = t.GetChild(i).GameObject;
-            if (!MathX.Approximately(jaw.Transform.Position, anchor)) continue;
+            if (!ObjectPool.IsFree(jaw, t)) continue;
             ObjectPool.Place(jaw, RandomPosition());
             if (Counts is not null) Counts.Jaws++;
             return;

@@ -69,8 +69,10 @@ public sealed class Rocket : Script
         _box = GetComponent<BoxCollider2D>();
         // Made with the station, not on the first flight, so a flight allocates nothing.
         // A flight keeps at most three steps waiting.
-        _steps = new DelayedCalls<Rocket, int>(this, static (r, step) => r.Step(step), reserve: 4);
+        _steps = NewSteps();
     }
+
+    private DelayedCalls<Rocket, int> NewSteps() => new(this, static (r, step) => r.Step(step), reserve: 4);
 
     protected override void Start()
     {
@@ -88,7 +90,7 @@ public sealed class Rocket : Script
         if (_flying || !GameObject.ActiveInHierarchy) return;
         _flying = true;
         _flight++;
-        _steps ??= new DelayedCalls<Rocket, int>(this, static (r, step) => r.Step(step), reserve: 4);
+        _steps ??= NewSteps();
         StartCoroutine(_steps.After(LaunchDelay, Pack(StepLaunch)));
         AS?.Play();
         RocketFlame?.SetActive(true);

@@ -55,19 +55,13 @@ public sealed class FanLookAtPlayerLeft : Script
             float s = _tempSpeed(tempSpeedMin);
             if (b > 90f) JM2D.motorSpeed = s;
             else if (b < 90f) JM2D.motorSpeed = -s;
-            Write();
         }
         else
         {
             JM2D.motorSpeed = 0;
-            Write();
             tempSpeedMin = RestartSpeed;
         }
-    }
-
-    private void Write()
-    {
-        HJ2D!.MotorSpeed = JM2D.motorSpeed;
+        HJ2D.MotorSpeed = JM2D.motorSpeed;
         HJ2D.MaxMotorTorque = JM2D.maxMotorTorque;
     }
 }

@@ -23,7 +23,7 @@ namespace BubbleShaft.Game.Ads;
 /// counts. A failed load asks for the next one at most once per <see cref="RetrySeconds"/> of real
 /// time, so a network that keeps failing is not asked again every frame.
 /// </remarks>
-public sealed class ButtonController : Script
+public sealed class ButtonController : Script, IRewardedAdHandlers
 {
     public const int ShopPage = 1;
     public const int MainPage = 2;
@@ -57,9 +57,7 @@ public sealed class ButtonController : Script
     private RewardedAd? _listened;
     private Coroutine? _retry;
     private float _lastFailedLoad = float.NegativeInfinity;
-    private Action? _onLoaded, _onOpening, _onClosed;
-    private Action<string>? _onFailedToLoad, _onFailedToShow;
-    private Action<AdReward>? _onReward;
+    private AdListeners? _listeners;
     private readonly List<GameObject> _tagged = new();
 
     /// <summary>The page shown: 1 shop, 2 main, 3 settings.</summary>
@@ -184,18 +182,7 @@ public sealed class ButtonController : Script
         var ad = CurrentAd;
         if (ad is null || ReferenceEquals(ad, _listened)) return;
         StopListening();
-        _onLoaded ??= HandleRewardedAdLoaded;
-        _onFailedToLoad ??= HandleRewardedAdFailedToLoad;
-        _onOpening ??= HandleRewardedAdOpening;
-        _onFailedToShow ??= HandleRewardedAdFailedToShow;
-        _onClosed ??= HandleRewardedAdClosed;
-        _onReward ??= HandleUserEarnedReward;
-        ad.OnAdLoaded += _onLoaded;
-        ad.OnAdFailedToLoad += _onFailedToLoad;
-        ad.OnAdOpening += _onOpening;
-        ad.OnAdFailedToShow += _onFailedToShow;
-        ad.OnAdClosed += _onClosed;
-        ad.OnUserEarnedReward += _onReward;
+        (_listeners ??= AdListeners.For(this)).AttachTo(ad);
         _listened = ad;
         IsHendles = true;
         Log("Подписался на хендлер (Меню)");
@@ -204,12 +191,7 @@ public sealed class ButtonController : Script
     private void StopListening()
     {
         if (_listened is not { } ad) return;
-        ad.OnAdLoaded -= _onLoaded;
-        ad.OnAdFailedToLoad -= _onFailedToLoad;
-        ad.OnAdOpening -= _onOpening;
-        ad.OnAdFailedToShow -= _onFailedToShow;
-        ad.OnAdClosed -= _onClosed;
-        ad.OnUserEarnedReward -= _onReward;
+        _listeners?.DetachFrom(ad);
         _listened = null;
     }
 

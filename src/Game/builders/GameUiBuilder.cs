@@ -70,7 +70,7 @@ public static class GameUiBuilder
 
         var cont = MenuButton(ctx, content, "ContinueButton", box.Transform, "Continue", 250, UiKit.ButtonColor);
         cont.OnClick.Add(control, c => c.PauseGame());
-        var contText = Caption(cont);
+        var contText = UiKit.Caption(cont)!;
         var disabled = UiKit.Label(ctx, "ContinueTextDisable", cont.Transform, "Run over", content.FontBold, ButtonHeight * 0.38f,
             new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ButtonWidth, ButtonHeight));
         disabled.Bold = true;
@@ -87,7 +87,7 @@ public static class GameUiBuilder
         refs.ContinueButton = cont;
         refs.ContinueText = contText;
         refs.ContinueTextDisable = disabled;
-        refs.PauseMenuLabels.AddRange([title, contText, Caption(settings), Caption(restart), Caption(exit), disabled]);
+        refs.PauseMenuLabels.AddRange([title, contText, UiKit.Caption(settings)!, UiKit.Caption(restart)!, UiKit.Caption(exit)!, disabled]);
         root.SetActive(false);
         return root;
     }
@@ -104,7 +104,7 @@ public static class GameUiBuilder
         refs.EffectsSliderSlot = effectsSlot;
         back = MenuButton(ctx, content, "SettingBackButton", box.Transform, "Back", -330, UiKit.ButtonColor);
         back.OnClick.Add(control, c => c.SettingInGameClose());
-        refs.SettingLabels.AddRange([title, music, effects, Caption(back)]);
+        refs.SettingLabels.AddRange([title, music, effects, UiKit.Caption(back)!]);
         root.SetActive(false);
         return root;
     }
@@ -145,7 +145,4 @@ public static class GameUiBuilder
     private static Button MenuButton(SceneBuildContext ctx, GameContent content, string name, Transform box, string caption, float y, ColorRgba color)
         => UiKit.Button(ctx, name, box, content.Pictures.Button, caption, content.FontBold,
             new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(ButtonWidth, ButtonHeight), color);
-
-    /// <summary>The caption label UiKit puts as a button's first child.</summary>
-    private static Label Caption(Button button) => button.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
 }

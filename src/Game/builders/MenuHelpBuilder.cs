@@ -94,7 +94,7 @@ public static class MenuHelpBuilder
         news._Convert = menu.Envelope?.GameObject;
         news.StartButtSprite = pics.Button;
 
-        menu.Texts.elementsMainMenu.Add(MenuLook.Caption(ok)!);
+        menu.Texts.elementsMainMenu.Add(UiKit.Caption(ok)!);
     }
 
     // A blink between the gold rim and the plain face; the button stays put, so it is as easy to press as ever.

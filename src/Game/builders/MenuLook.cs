@@ -20,7 +20,7 @@ public static class MenuLook
         Vector2 anchor, Vector2 position, Vector2 size, ColorRgba color, string? kind = "MenuButton")
     {
         var b = UiKit.Button(ctx, name, parent, content.Pictures.Button, caption, content.FontBold, anchor, position, size, color);
-        if (Caption(b) is { } label)
+        if (UiKit.Caption(b) is { } label)
         {
             label.Wrap = false;
             label.AutoShrink = true;
@@ -34,9 +34,6 @@ public static class MenuLook
 
     public static void Sound(Button button, PressButtonSoundEffect sounds, string kind)
         => button.OnClick.Add(sounds, s => s.PlaySoundPressButton(kind));
-
-    public static Label? Caption(Button button)
-        => button.Transform.ChildCount > 0 ? button.Transform.GetChild(0).GameObject.GetComponent<Label>() : null;
 
     public static Label Title(SceneBuildContext ctx, GameContent content, string name, Transform parent, string text, Vector2 anchor, Vector2 position, float width = 900)
     {
@@ -87,7 +84,7 @@ public static class MenuLook
         Vector2 anchor, Vector2 position, float size, ColorRgba color)
     {
         var b = UiKit.Button(ctx, name, parent, content.Pictures.RoundButton, glyph, content.FontBold, anchor, position, new Vector2(size, size), color);
-        if (Caption(b) is { } label)
+        if (UiKit.Caption(b) is { } label)
         {
             label.FontSize = size * 0.5f;
             label.Outline = Outline;

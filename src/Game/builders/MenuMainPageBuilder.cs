@@ -65,7 +65,7 @@ public static class MenuMainPageBuilder
         // Label order follows the language file's main-menu texts.
         var texts = menu.Texts.elementsMainMenu;
         texts.Clear();
-        texts.AddRange([MenuLook.Caption(play)!, MenuLook.Caption(shop)!, MenuLook.Caption(settings)!, MenuLook.Caption(quit)!, profilesCaption]);
+        texts.AddRange([UiKit.Caption(play)!, UiKit.Caption(shop)!, UiKit.Caption(settings)!, UiKit.Caption(quit)!, profilesCaption]);
 
         var envelope = UiKit.Node(ctx, "Envelope", page, new Vector2(1, 1), new Vector2(-120, -115), new Vector2(160, 120));
         var envelopeImg = UiKit.Image(envelope, pics.Envelope, ColorRgba.White, raycast: true);

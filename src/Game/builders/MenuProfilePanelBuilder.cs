@@ -96,7 +96,7 @@ public static class MenuProfilePanelBuilder
 
         // The main page's profile button opens the panel.
         var opener = menu.MainPage.Transform;
-        var profileButton = FindChild(opener, "ProfileButton")!.GetComponent<Button>()!;
+        var profileButton = UiKit.Child(opener, "ProfileButton")!.GetComponent<Button>()!;
         var act = profileButton.GameObject.AddComponent<ProffMenuAct>();
         act.ProffMenu = panel;
         act.PBSE = menu.Sounds;
@@ -114,12 +114,5 @@ public static class MenuProfilePanelBuilder
         var all = texts.lng.UIMainMenuElements;
         int i = 8 + (int)refusal;
         return i < all.Length && all[i].Length > 0 ? all[i] : NameRefusals.English(refusal);
-    }
-
-    private static GameObject? FindChild(Transform parent, string name)
-    {
-        for (int i = 0; i < parent.ChildCount; i++)
-            if (parent.GetChild(i).GameObject.Name == name) return parent.GetChild(i).GameObject;
-        return null;
     }
 }

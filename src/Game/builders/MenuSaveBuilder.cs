@@ -38,19 +38,9 @@ public static class MenuSaveBuilder
         var texts = ctx.Create("Localization").AddComponent<LanguageSystem>();
         texts.EnglishFont = content.FontBold;
         texts.RussianFont = content.FontBold;
-        playLabel ??= FindCaption(c, "PlayButton");
+        playLabel ??= UiKit.Child(c, "PlayButton")?.GetComponentInChildren<Label>();
         if (playLabel is not null) texts.elementsMainMenu.Add(playLabel);
         SaveNoticeBuilder.Build(ctx, content, c, texts);
         return manager;
-    }
-
-    private static Label? FindCaption(Transform canvas, string buttonName)
-    {
-        for (int i = 0; i < canvas.ChildCount; i++)
-        {
-            var child = canvas.GetChild(i);
-            if (child.GameObject.Name == buttonName) return child.GameObject.GetComponentInChildren<Label>();
-        }
-        return null;
     }
 }

@@ -57,7 +57,7 @@ public static class MenuSettingsBuilder
         var fpsText = MenuLook.Text(ctx, content, "FpsText", page, "Show frame rate", 50, new Vector2(0.5f, 0.485f), new Vector2(-80, 0), new Vector2(660, 130), TextAlign.Left);
         var toggle = MenuLook.Round(ctx, content, "FpsToggle", page, "", new Vector2(0.5f, 0.485f), new Vector2(360, 0), 110, UiKit.ButtonColor);
         var fps = toggle.GameObject.AddComponent<FpsToggle>();
-        fps.Mark = MenuLook.Caption(toggle) ?? UiKit.Label(ctx, "FpsMark", toggle.Transform, "", content.FontBold, 60, c, Vector2.Zero, new Vector2(110, 110));
+        fps.Mark = UiKit.Caption(toggle) ?? UiKit.Label(ctx, "FpsMark", toggle.Transform, "", content.FontBold, 60, c, Vector2.Zero, new Vector2(110, 110));
         fps.Forced = content.Options.ShowFps;
         fps.Face = toggle.TargetImage;
         fps.OnColor = MenuLook.PlayColor;
@@ -85,8 +85,8 @@ public static class MenuSettingsBuilder
 
         var texts = languageSystem.elementsSettings;
         texts.Clear();
-        texts.AddRange([title, music, effects, language, MenuLook.Caption(back)!, MenuLook.Caption(tutorial)!, MenuLook.Caption(rate)!,
-            MenuLook.Caption(wipe)!, fpsText, question, MenuLook.Caption(yes)!, MenuLook.Caption(no)!]);
+        texts.AddRange([title, music, effects, language, UiKit.Caption(back)!, UiKit.Caption(tutorial)!, UiKit.Caption(rate)!,
+            UiKit.Caption(wipe)!, fpsText, question, UiKit.Caption(yes)!, UiKit.Caption(no)!]);
     }
 
     /// <summary>"Delete all profiles?" with Yes and No; Yes wipes the store and starts the menu afresh.</summary>

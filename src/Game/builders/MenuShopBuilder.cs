@@ -43,7 +43,7 @@ public static class MenuShopBuilder
 
         var texts = menu.Texts.elementsShop;
         texts.Clear();
-        texts.AddRange([title, .. names, MenuLook.Caption(back)!]);
+        texts.AddRange([title, .. names, UiKit.Caption(back)!]);
     }
 
     private static void Row<TBuy, TLoad>(SceneBuildContext ctx, GameContent content, MenuRefs menu, int index, string caption,

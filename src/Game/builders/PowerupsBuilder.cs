@@ -68,7 +68,7 @@ public static class PowerupsBuilder
         flags.StartEngineButt = engine;
         flags.StartSuperSonic = teleport;
         flags.RocketFlame = refs.Player.GetComponent<PlayerJump>()?.RocketFlame;
-        var paint = FindChild(canvas, "Panel")?.GetComponent<Paint>();
+        var paint = UiKit.Child(canvas, "Panel")?.GetComponent<Paint>();
         if (paint is not null) paint.SupSonicButt = teleport;
 
         AdvertisingMenu(ctx, content, canvas, ui);
@@ -349,7 +349,7 @@ public static class PowerupsBuilder
         var title = TemplateKit.Label("ManualTitle", box.Transform, "", content.FontBold, 90, new Vector2(0.5f, 0.5f), new Vector2(0, 330), new Vector2(800, 130), UiKit.AccentColor);
         var body = TemplateKit.Label("ManualBody", box.Transform, "", content.Font, 52, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(800, 420), UiKit.TextColor);
         var ok = TemplateKit.Button("ManualOk", box.Transform, content.Pictures.Button, "", content.FontBold, new Vector2(0.5f, 0.5f), new Vector2(0, -320), new Vector2(420, 160), UiKit.ButtonColor);
-        var okCaption = ok.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
+        var okCaption = UiKit.Caption(ok)!;
         var manager = root.AddComponent<ManualManager>();
         manager.textManual.AddRange([title, body, okCaption]);
         ok.OnClick.Add(manager, m => m.PressButtonOk());
@@ -379,12 +379,5 @@ public static class PowerupsBuilder
         text.FontSize = 48;
         text.Color = new ColorRgba(0.18f, 0.10f, 0.25f);
         return text;
-    }
-
-    private static GameObject? FindChild(Transform parent, string name)
-    {
-        for (int i = 0; i < parent.ChildCount; i++)
-            if (parent.GetChild(i).GameObject.Name == name) return parent.GetChild(i).GameObject;
-        return null;
     }
 }

@@ -98,4 +98,16 @@ public static class UiKit
         slider.ShowValue();
         return slider;
     }
+
+    /// <summary>A button's caption, the label <see cref="Button"/> puts as its first child; null on a button made without one.</summary>
+    public static Label? Caption(Button button)
+        => button.Transform.ChildCount > 0 ? button.Transform.GetChild(0).GameObject.GetComponent<Label>() : null;
+
+    /// <summary>The direct child of that name, or null.</summary>
+    public static GameObject? Child(Transform parent, string name)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+            if (parent.GetChild(i).GameObject.Name == name) return parent.GetChild(i).GameObject;
+        return null;
+    }
 }

@@ -117,20 +117,22 @@ public static class GameUiBuilder
     }
 
     /// <summary>A full-screen dimmer that also keeps presses off the touch panel underneath.</summary>
-    private static GameObject Overlay(SceneBuildContext ctx, string name, Transform canvas)
+    internal static GameObject Overlay(SceneBuildContext ctx, string name, Transform canvas)
     {
         var root = UiKit.StretchNode(ctx, name, canvas);
         UiKit.Image(root, null, DimColor, raycast: true);
         return root;
     }
 
-    private static GameObject Box(SceneBuildContext ctx, string name, Transform parent, Vector2 size)
+    /// <summary>A centred panel box, by default with a gold rim line along its top.</summary>
+    internal static GameObject Box(SceneBuildContext ctx, string name, Transform parent, Vector2 size, bool rim = true)
     {
         var box = UiKit.Node(ctx, name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         var img = UiKit.Image(box, null, UiKit.PanelColor, raycast: true);
         img.CornerRadius = PanelCorner;
-        var rim = UiKit.Node(ctx, name + "Rim", box.Transform, new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(size.X - 120, 8));
-        UiKit.Image(rim, null, UiKit.AccentColor.WithAlpha(0.85f)).CornerRadius = 4;
+        if (!rim) return box;
+        var line = UiKit.Node(ctx, name + "Rim", box.Transform, new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(size.X - 120, 8));
+        UiKit.Image(line, null, UiKit.AccentColor.WithAlpha(0.85f)).CornerRadius = 4;
         return box;
     }
 

@@ -186,8 +186,8 @@ public static class PowerupsBuilder
     private static void AdvertisingMenu(SceneBuildContext ctx, GameContent content, Transform canvas, UIController ui)
     {
         var pics = content.Pictures;
-        var root = Overlay(ctx, "AdvertisingMenu", canvas);
-        var box = Box(ctx, "AdvertisingBox", root.Transform, AdvertisingBoxSize);
+        var root = GameUiBuilder.Overlay(ctx, "AdvertisingMenu", canvas);
+        var box = GameUiBuilder.Box(ctx, "AdvertisingBox", root.Transform, AdvertisingBoxSize, rim: false);
         var offers = new (PowerupOffer Offer, Sprite Icon, Vector2 At)[]
         {
             (PowerupOffer.Parachute, pics.ParashuteIcon, new Vector2(-300, 330)),
@@ -253,8 +253,8 @@ public static class PowerupsBuilder
 
     private static void WarningMenu(SceneBuildContext ctx, GameContent content, Transform canvas, UIController ui)
     {
-        var root = Overlay(ctx, "WarningMenu", canvas);
-        var box = Box(ctx, "WarningBox", root.Transform, new Vector2(880, 980));
+        var root = GameUiBuilder.Overlay(ctx, "WarningMenu", canvas);
+        var box = GameUiBuilder.Box(ctx, "WarningBox", root.Transform, new Vector2(880, 980), rim: false);
         var picture = UiKit.Node(ctx, "WarningPicture", box.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 290), new Vector2(230, 230));
         UiKit.Image(picture, content.Pictures.ParashuteIcon, ColorRgba.White);
         var text = UiKit.Label(ctx, "WarningText", box.Transform, "", content.Font, 48, new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(780, 330));
@@ -300,20 +300,6 @@ public static class PowerupsBuilder
     private static Button CloseButton(SceneBuildContext ctx, GameContent content, Transform box, string name)
         => UiKit.Button(ctx, name, box, content.Pictures.RoundButton, "×", content.FontBold,
             new Vector2(1, 1), new Vector2(-30, -30), new Vector2(130, 130), CloseColor);
-
-    private static GameObject Overlay(SceneBuildContext ctx, string name, Transform canvas)
-    {
-        var root = UiKit.StretchNode(ctx, name, canvas);
-        UiKit.Image(root, null, GameUiBuilder.DimColor, raycast: true);
-        return root;
-    }
-
-    private static GameObject Box(SceneBuildContext ctx, string name, Transform parent, Vector2 size)
-    {
-        var box = UiKit.Node(ctx, name, parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        UiKit.Image(box, null, UiKit.PanelColor, raycast: true).CornerRadius = GameUiBuilder.PanelCorner;
-        return box;
-    }
 
     // ------------------------------------------------------------------ magnet
 

@@ -30,6 +30,10 @@ public static class GlobalGameObject
     public static GameOver? GameOverSct;
     public static Texts.LanguageSystemInGame? LSIGame;
 
+    /// <summary>A script on the game manager; null while there is none (or it is gone).</summary>
+    public static T? OnGameManager<T>() where T : Component
+        => GameManager.IsPresent() ? GameManager!.GetComponent<T>() : null;
+
     /// <summary>Empties every entry, as in a fresh process; only <c>GameDefinition.ResetProcessState</c> calls it.</summary>
     public static void Clear()
     {

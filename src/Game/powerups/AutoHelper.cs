@@ -143,7 +143,7 @@ public sealed class AutoHelper : Script
     /// <summary>The rocket burns in short bursts; the teleport jumps whenever a target is marked.</summary>
     private void Thrust()
     {
-        var flags = GlobalGameObject.GameManager.IsPresent() ? GlobalGameObject.GameManager!.GetComponent<Helper>() : null;
+        var flags = GlobalGameObject.OnGameManager<Helper>();
         if (flags is null) return;
         _rocket ??= flags.StartEngineButt?.GetComponent<PressRocketButton>();
         _teleport ??= flags.StartSuperSonic?.GetComponent<SuperSonicButt>();
@@ -174,7 +174,7 @@ public sealed class AutoHelper : Script
 
     private bool FlagsBusy()
     {
-        var flags = GlobalGameObject.GameManager.IsPresent() ? GlobalGameObject.GameManager!.GetComponent<Helper>() : null;
+        var flags = GlobalGameObject.OnGameManager<Helper>();
         return flags is not null && (flags.RocketEngine || flags.teleport);
     }
 

@@ -24,8 +24,7 @@ public sealed class PressRocketButton : Script, IPointerDownHandler, IPointerUpH
 
     protected override void Start()
     {
-        var manager = GlobalGameObject.GameManager;
-        helper = manager.IsPresent() ? manager!.GetComponent<Helper>() : null;
+        helper = GlobalGameObject.OnGameManager<Helper>();
         PJ = GlobalGameObject.Player.IsPresent() ? GlobalGameObject.Player!.GetComponent<PlayerJump>() : null;
     }
 

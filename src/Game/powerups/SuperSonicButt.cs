@@ -48,8 +48,7 @@ public sealed class SuperSonicButt : Script, IPointerDownHandler, IPointerUpHand
 
     protected override void Start()
     {
-        var manager = GlobalGameObject.GameManager;
-        helper = manager.IsPresent() ? manager!.GetComponent<Helper>() : null;
+        helper = GlobalGameObject.OnGameManager<Helper>();
         StartPlayerSprite = GlobalGameObject.PlayerSpriteRenderer?.Sprite;
         PJ = GlobalGameObject.Player_Jump;
         AS = GetComponent<AudioSource>();

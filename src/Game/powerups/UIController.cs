@@ -117,8 +117,7 @@ public sealed class UIController : Script, IRewardedAdHandlers
 
     protected override void Start()
     {
-        var manager = GlobalGameObject.GameManager;
-        Cont = manager.IsPresent() ? manager!.GetComponent<Control>() : null;
+        Cont = GlobalGameObject.OnGameManager<Control>();
         if (helperAIcon is not null)
         {
             var icon = helperAIcon.Transform;
@@ -661,9 +660,9 @@ public sealed class UIController : Script, IRewardedAdHandlers
         }
     }
 
-    private Helper? HelperFlags => GlobalGameObject.GameManager.IsPresent() ? GlobalGameObject.GameManager!.GetComponent<Helper>() : null;
+    private static Helper? HelperFlags => GlobalGameObject.OnGameManager<Helper>();
 
-    private TimeScale? TimeFactor => GlobalGameObject.GameManager.IsPresent() ? GlobalGameObject.GameManager!.GetComponent<TimeScale>() : null;
+    private static TimeScale? TimeFactor => GlobalGameObject.OnGameManager<TimeScale>();
 
     private Sprite? PictureOf(PowerupOffer offer) => offer.Index switch
     {

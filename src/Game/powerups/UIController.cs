@@ -290,7 +290,7 @@ public sealed class UIController : Script, IRewardedAdHandlers
     public void CloseManualMenu()
     {
         ManualMenu?.SetActive(false);
-        if (animForLoading is not null && animForLoading.Enabled) animForLoading.Enabled = false;
+        StopLoading();
         ShowAfterLoad = false;
     }
 
@@ -298,7 +298,7 @@ public sealed class UIController : Script, IRewardedAdHandlers
     {
         Cont?.PauseGameToAdvertising();
         advertising_menu?.SetActive(false);
-        if (animForLoading is not null && animForLoading.Enabled) animForLoading.Enabled = false;
+        StopLoading();
         ShowAfterLoad = false;
         if (IsShown(WarningMenu)) WarningMenu!.SetActive(false);
     }
@@ -487,7 +487,7 @@ public sealed class UIController : Script, IRewardedAdHandlers
     {
         if (!_set || IsDestroyed) return;
         SetOffers(true);
-        if (animForLoading is not null && animForLoading.Enabled) animForLoading.Enabled = false;
+        StopLoading();
         if (ShowAfterLoad)
         {
             AdMob?.rewardedAd?.Show();
@@ -539,7 +539,7 @@ public sealed class UIController : Script, IRewardedAdHandlers
         if (!_set || IsDestroyed) return;
         LoadAdvertising();
         if (StartAdButton is not null && !StartAdButton.Interactable) StartAdButton.Interactable = true;
-        if (animForLoading is not null && animForLoading.Enabled) animForLoading.Enabled = false;
+        StopLoading();
         if (IsShown(ManualMenu)) ManualMenu!.SetActive(false);
         if (imageInManualMenu is not null && TempSpriteForAd is not null) imageInManualMenu.Sprite = TempSpriteForAd;
         if (TempTextForAd is not null)
@@ -634,8 +634,13 @@ public sealed class UIController : Script, IRewardedAdHandlers
         {
             ShowAfterLoad = false;
             StarterParashuteButton = false;
-            if (animForLoading is not null && animForLoading.Enabled) animForLoading.Enabled = false;
+            StopLoading();
         }
+    }
+
+    private void StopLoading()
+    {
+        if (animForLoading is not null && animForLoading.Enabled) animForLoading.Enabled = false;
     }
 
     private void SaveManualPanel()

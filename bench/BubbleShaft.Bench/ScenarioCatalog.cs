@@ -12,7 +12,7 @@ internal static class ScenarioCatalog
 {
     public static IReadOnlyList<Scenario> All() =>
     [
-        new PegFieldScenario(fountain: false), new PegFieldScenario(fountain: true), new GameSceneScenario(), new HazardSceneScenario(),
+        new PegFieldScenario(fountain: false), new PegFieldScenario(fountain: true), new GameSceneScenario(hazards: false), new GameSceneScenario(hazards: true),
         new RestartScenario(), new SavesScenario(), new MenuScenario(), new PowerupScenario(),
     ];
 }

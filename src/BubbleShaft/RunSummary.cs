@@ -14,21 +14,16 @@ public static class RunSummary
     public static string Json(Runtime runtime, int frames, RunStats stats)
     {
         var sb = new StringBuilder("{");
-        void Field(string name, string value)
-        {
-            if (sb.Length > 1) sb.Append(',');
-            sb.Append('"').Append(name).Append("\":").Append(value);
-        }
+        void Field(string name, string value) => AppendField(sb, name, value);
         string F(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
-        Field("frames", frames.ToString(CultureInfo.InvariantCulture));
+        Field("frames", N(frames));
         Field("gameSeconds", F(runtime.Time.Time));
         Field("height", F(runtime.MainCamera?.Transform.Position.Y ?? 0));
-        Field("coins", GlobalVariables.Coins_collected.ToString(CultureInfo.InvariantCulture));
-        Field("level", GlobalVariables.Level.ToString(CultureInfo.InvariantCulture));
-        Field("rows", (runtime.FindComponent<Let>()?.RowsBuilt ?? 0).ToString(CultureInfo.InvariantCulture));
-        Field("gameOvers", stats.GameOvers.ToString(CultureInfo.InvariantCulture));
+        Field("coins", N(GlobalVariables.Coins_collected));
+        Field("level", N(GlobalVariables.Level));
+        Field("rows", N(runtime.FindComponent<Let>()?.RowsBuilt ?? 0));
+        Field("gameOvers", N(stats.GameOvers));
         var h = stats.Hazards;
-        string N(int v) => v.ToString(CultureInfo.InvariantCulture);
         Field("spinners", N(h.Spinners));
         Field("bombs", N(h.Bombs));
         Field("fans", N(h.Fans));
@@ -44,12 +39,12 @@ public static class RunSummary
         runtime.Prefs.Flush();
         var onDisk = runtime.Prefs.FilePath is { } file ? PreferenceStore.Snapshot(file) : runtime.Prefs;
         bool stored = StoredProfile.TryReadActive(onDisk, out var save);
-        Field("record", (stored ? save!.RecordCoin : 0).ToString(CultureInfo.InvariantCulture));
-        Field("banked", (stored ? save!.coin : 0).ToString(CultureInfo.InvariantCulture));
-        Field("saveErrors", runtime.Prefs.SaveErrors.ToString(CultureInfo.InvariantCulture));
-        Field("scene", runtime.Scenes.ActiveScene.ToString(CultureInfo.InvariantCulture));
+        Field("record", N(stored ? save!.RecordCoin : 0));
+        Field("banked", N(stored ? save!.coin : 0));
+        Field("saveErrors", N(runtime.Prefs.SaveErrors));
+        Field("scene", N(runtime.Scenes.ActiveScene));
         Field("powerups", PowerupCounts(stats));
-        Field("startingParachutes", stats.StartingParachutes.ToString(CultureInfo.InvariantCulture));
+        Field("startingParachutes", N(stats.StartingParachutes));
         return sb.Append('}').ToString();
     }
 
@@ -58,11 +53,16 @@ public static class RunSummary
     {
         var sb = new StringBuilder("{");
         foreach (var offer in BubbleShaft.Game.Powerups.PowerupOffer.All)
-        {
-            if (sb.Length > 1) sb.Append(',');
-            sb.Append('"').Append(offer.OfferName).Append("\":")
-                .Append(stats.PowerupsGranted[offer.Index].ToString(CultureInfo.InvariantCulture));
-        }
+            AppendField(sb, offer.OfferName, N(stats.PowerupsGranted[offer.Index]));
         return sb.Append('}').ToString();
+    }
+
+    private static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Appends <c>"name":value</c> to an object opened with '{', after a comma unless it is the first.</summary>
+    private static void AppendField(StringBuilder sb, string name, string value)
+    {
+        if (sb.Length > 1) sb.Append(',');
+        sb.Append('"').Append(name).Append("\":").Append(value);
     }
 }

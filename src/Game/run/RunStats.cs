@@ -29,7 +29,7 @@ public sealed class RunStats
     public Hazards.HazardCounts Hazards { get; } = new();
 
     /// <summary>Power-ups put into the helper button by a reward, by power-up index.</summary>
-    public int[] PowerupsGranted { get; } = new int[5];
+    public int[] PowerupsGranted { get; } = new int[Powerups.PowerupOffer.All.Count];
 
     /// <summary>Starting parachutes earned by a video during a run.</summary>
     public int StartingParachutes { get; private set; }

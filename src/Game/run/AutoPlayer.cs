@@ -89,8 +89,7 @@ public sealed class AutoPlayer : Script
                 _phase = Phase.Idle;
                 return;
         }
-        if (Time.TimeScale == 0 || HoldOff) return;
-        if (Stopped) return;
+        if (Time.TimeScale == 0 || HoldOff || Stopped) return;
         var body = GlobalGameObject.PlayerRB2D;
         if (!body.IsPresent() || _jump is null) return;
 
@@ -149,8 +148,9 @@ public sealed class AutoPlayer : Script
         _strokeFrom.X += shift;
         _strokeTo.X += shift;
         // A person draws beside the buttons, not on them: a press there would work the button instead.
-        if (!OnPanel(ToScreen(cam, _strokeFrom)) || !OnPanel(ToScreen(cam, _strokeTo))) return;
-        Input.Scripted.Press(ToScreen(cam, _strokeFrom));
+        var pressAt = ToScreen(cam, _strokeFrom);
+        if (!OnPanel(pressAt) || !OnPanel(ToScreen(cam, _strokeTo))) return;
+        Input.Scripted.Press(pressAt);
         _phase = Phase.Pressed;
         _armed = false;
         _strokeY = at.Y;

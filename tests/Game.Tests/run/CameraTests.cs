@@ -4,14 +4,13 @@ using BubbleShaft.Engine.Physics;
 using BubbleShaft.Game.Builders;
 using BubbleShaft.Game.Core;
 using BubbleShaft.Game.Run;
+using static BubbleShaft.Game.Tests.Support.ThePlayer;
 
 namespace BubbleShaft.Game.Tests.Run;
 
 /// <summary>The game camera: follows the body up only, places the side walls and fits the backdrop.</summary>
 public sealed class CameraTests
 {
-    private static Rigidbody2D Body => GlobalGameObject.PlayerRB2D!;
-
     private GameHarness Following(Vector3 bodyAt, Vector2 velocity, float gravityScale) =>
         GameHarness.Scene(ctx =>
         {

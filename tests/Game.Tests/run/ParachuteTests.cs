@@ -4,6 +4,7 @@ using BubbleShaft.Engine.Physics;
 using BubbleShaft.Game.Builders;
 using BubbleShaft.Game.Core;
 using BubbleShaft.Game.Run;
+using static BubbleShaft.Game.Tests.Support.ThePlayer;
 
 namespace BubbleShaft.Game.Tests.Run;
 
@@ -12,8 +13,6 @@ public sealed class ParachuteTests
 {
     private const string CanopyName = "Parashute(Clone)";
 
-    private static PlayerJump Jump => GlobalGameObject.Player_Jump!;
-    private static Rigidbody2D Body => GlobalGameObject.PlayerRB2D!;
     private static HingeJoint2D Hinge => Jump.HJ2D!;
 
     /// <summary>The body floating at (0, 2) after its first frame, with a tagged block parked far away.</summary>

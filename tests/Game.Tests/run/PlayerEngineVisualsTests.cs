@@ -4,14 +4,13 @@ using BubbleShaft.Engine.Physics;
 using BubbleShaft.Game.Builders;
 using BubbleShaft.Game.Core;
 using BubbleShaft.Game.Run;
+using static BubbleShaft.Game.Tests.Support.ThePlayer;
 
 namespace BubbleShaft.Game.Tests.Run;
 
 /// <summary>The rocket engine's visuals on the player body: sprite, flame and the start sound's carrier.</summary>
 public sealed class PlayerEngineVisualsTests
 {
-    private static PlayerJump Jump => GlobalGameObject.Player_Jump!;
-
     private GameHarness Floating()
     {
         var scene = GameHarness.Scene(ctx =>

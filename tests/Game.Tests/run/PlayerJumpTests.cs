@@ -5,6 +5,7 @@ using BubbleShaft.Engine.Physics;
 using BubbleShaft.Game.Builders;
 using BubbleShaft.Game.Core;
 using BubbleShaft.Game.Run;
+using static BubbleShaft.Game.Tests.Support.ThePlayer;
 
 namespace BubbleShaft.Game.Tests.Run;
 
@@ -14,9 +15,6 @@ public sealed class PlayerJumpTests
     // The body starts this far inside the floor's surface, so the contact begins at rest in the first step.
     private const float Overlap = 0.002f;
     private static readonly Vector2 RestPosition = new(0, PlayerFactory.BodyRadius - Overlap);
-
-    private static PlayerJump Jump => GlobalGameObject.Player_Jump!;
-    private static Rigidbody2D Body => GlobalGameObject.PlayerRB2D!;
 
     /// <summary>The body resting on a wide floor (top at y = 0) with the given tag, without gravity.</summary>
     private GameHarness OnFloor(string tag, Vector2 velocity = default, float gravityScale = 0, Action<SceneBuildContext>? more = null) =>

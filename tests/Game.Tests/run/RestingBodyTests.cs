@@ -4,6 +4,7 @@ using BubbleShaft.Engine.Physics;
 using BubbleShaft.Game.Builders;
 using BubbleShaft.Game.Core;
 using BubbleShaft.Game.Run;
+using static BubbleShaft.Game.Tests.Support.ThePlayer;
 
 namespace BubbleShaft.Game.Tests.Run;
 
@@ -15,9 +16,6 @@ namespace BubbleShaft.Game.Tests.Run;
 public sealed class RestingBodyTests
 {
     private const string Ledge = "Ledge";
-
-    private static PlayerJump Jump => GlobalGameObject.Player_Jump!;
-    private static Rigidbody2D Body => GlobalGameObject.PlayerRB2D!;
 
     /// <summary>The game scene with a row wall's stand-in; the real pieces come and go above the view.</summary>
     private static GameHarness Game(bool autoplay = false)

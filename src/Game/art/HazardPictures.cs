@@ -12,18 +12,10 @@ public sealed class HazardPictures
     public HazardPictures()
     {
         Spinner = Make(HazardArt.Spinner(), "spinner", 200f);
-        var fuse = new Sprite[BombFuseFrames];
-        for (int i = 0; i < fuse.Length; i++) fuse[i] = Make(HazardArt.Bomb(i / (float)(BombFuseFrames - 1)), $"bomb_{i}", 256f);
-        Bomb = fuse;
-        var boom = new Sprite[HazardArt.ExplosionFrames];
-        for (int i = 0; i < boom.Length; i++) boom[i] = Make(HazardArt.Explosion(i), $"explosion_{i}", 128f);
-        Explosion = boom;
-        var fan = new Sprite[FanBladeFrames];
-        for (int i = 0; i < fan.Length; i++) fan[i] = Make(HazardArt.Fan(i * MathF.Tau / 9f), $"fan_{i}", 200f);
-        Fan = fan;
-        var wind = new Sprite[WindFrames];
-        for (int i = 0; i < wind.Length; i++) wind[i] = Make(HazardArt.Wind(i), $"wind_{i}", 128f);
-        Wind = wind;
+        Bomb = Frames(BombFuseFrames, i => HazardArt.Bomb(i / (float)(BombFuseFrames - 1)), "bomb", 256f);
+        Explosion = Frames(HazardArt.ExplosionFrames, HazardArt.Explosion, "explosion", 128f);
+        Fan = Frames(FanBladeFrames, i => HazardArt.Fan(i * MathF.Tau / 9f), "fan", 200f);
+        Wind = Frames(WindFrames, HazardArt.Wind, "wind", 128f);
         Station = Make(TurretArt.Station(), "rocket_station", 200f);
         Rocket = Make(TurretArt.Rocket(), "rocket", 200f);
         Nest = Make(NestArt.Nest(), "nest", 200f);
@@ -81,4 +73,12 @@ public sealed class HazardPictures
     public IReadOnlyList<Sprite> All { get; }
 
     private static Sprite Make(PictureCanvas canvas, string name, float pixelsPerUnit) => new(canvas.ToTexture(name), pixelsPerUnit);
+
+    /// <summary>Frames named name_0, name_1, … painted by frame index.</summary>
+    private static Sprite[] Frames(int count, Func<int, PictureCanvas> paint, string name, float pixelsPerUnit)
+    {
+        var frames = new Sprite[count];
+        for (int i = 0; i < count; i++) frames[i] = Make(paint(i), $"{name}_{i}", pixelsPerUnit);
+        return frames;
+    }
 }

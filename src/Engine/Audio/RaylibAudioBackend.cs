@@ -30,9 +30,9 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public readonly List<Sound> AllAliases = new();
     }
 
-    private struct Voice
+    private struct Voice : IVoiceSlot
     {
-        public int Handle;
+        public int Handle { get; set; }
         public ClipSounds? Clip;
         public Sound Alias;
         public bool Loop;
@@ -45,15 +45,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public bool HasDevice => true;
 
     /// <summary>Voices now sounding or paused (diagnostics).</summary>
-    public int ActiveVoices
-    {
-        get
-        {
-            int n = 0;
-            foreach (ref readonly var v in _voices.AsSpan()) if (v.Handle != 0) n++;
-            return n;
-        }
-    }
+    public int ActiveVoices => VoiceHandles.CountActive<Voice>(_voices);
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
@@ -64,12 +56,10 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (slot < 0) return 0;
 
         var alias = sounds.FreeAliases.Count > 0 ? sounds.FreeAliases.Pop() : NewAlias(sounds);
-        _generation = (_generation + 1) & 0x3FFFFF;
-        if (_generation == 0) _generation = 1;
         ref var v = ref _voices[slot];
         v = new Voice
         {
-            Handle = (_generation << 8) | (slot + 1),
+            Handle = VoiceHandles.Next(ref _generation, slot),
             Clip = sounds,
             Alias = alias,
             Loop = loop,
@@ -203,12 +193,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         return oldest;
     }
 
-    private int Find(int handle)
-    {
-        int slot = (handle & 0xFF) - 1;
-        if (handle == 0 || slot < 0 || slot >= _voices.Length || _voices[slot].Handle != handle) return -1;
-        return slot;
-    }
+    private int Find(int handle) => VoiceHandles.Find<Voice>(_voices, handle);
 
     private void Release(int slot)
     {

@@ -21,9 +21,9 @@ public sealed class StreamMixer : IAudioBackend
     private ButterworthLowPass _filter;
     private int _generation;
 
-    private struct Voice
+    private struct Voice : IVoiceSlot
     {
-        public int Handle;
+        public int Handle { get; set; }
         public AudioClip? Clip;
         public double Position;
         public float Gain;
@@ -51,15 +51,7 @@ public sealed class StreamMixer : IAudioBackend
 
     bool IAudioBackend.HasDevice => false;
 
-    public int ActiveVoices
-    {
-        get
-        {
-            int n = 0;
-            foreach (ref readonly var v in _voices.AsSpan()) if (v.Handle != 0) n++;
-            return n;
-        }
-    }
+    public int ActiveVoices => VoiceHandles.CountActive<Voice>(_voices);
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
@@ -67,12 +59,10 @@ public sealed class StreamMixer : IAudioBackend
         int slot = -1;
         for (int i = 0; i < _voices.Length; i++) if (_voices[i].Handle == 0) { slot = i; break; }
         if (slot < 0) return 0;
-        _generation = (_generation + 1) & 0x3FFFFF;
-        if (_generation == 0) _generation = 1;
         float gain = Math.Clamp(volume, 0f, 1f);
         _voices[slot] = new Voice
         {
-            Handle = (_generation << 8) | (slot + 1),
+            Handle = VoiceHandles.Next(ref _generation, slot),
             Clip = clip,
             Gain = gain,
             TargetGain = gain,
@@ -177,10 +167,5 @@ public sealed class StreamMixer : IAudioBackend
         v.Gain = v.TargetGain;
     }
 
-    private int Find(int handle)
-    {
-        int slot = (handle & 0xFF) - 1;
-        if (handle == 0 || slot < 0 || slot >= _voices.Length || _voices[slot].Handle != handle) return -1;
-        return slot;
-    }
+    private int Find(int handle) => VoiceHandles.Find<Voice>(_voices, handle);
 }

@@ -51,7 +51,7 @@ public sealed class HingeJoint2D : Behaviour
     public float MotorSpeed
     {
         get => _motorSpeed;
-        set { _motorSpeed = value; if (_joint is not null) { _joint.MotorSpeed = -value * MathX.Deg2Rad; WakeBody(); } }
+        set { _motorSpeed = value; if (_joint is not null) { _joint.MotorSpeed = ToAether(value); WakeBody(); } }
     }
 
     public float MaxMotorTorque
@@ -112,7 +112,7 @@ public sealed class HingeJoint2D : Behaviour
         _joint = new RevoluteJoint(physics.Anchor, _body.Body, _connectedAnchor.ToAether(), _anchor.ToAether(), false)
         {
             MotorEnabled = _useMotor,
-            MotorSpeed = -_motorSpeed * MathX.Deg2Rad,
+            MotorSpeed = ToAether(_motorSpeed),
             MaxMotorTorque = _maxMotorTorque,
             CollideConnected = false,
             LimitEnabled = _useLimits,
@@ -125,10 +125,13 @@ public sealed class HingeJoint2D : Behaviour
     private void ApplyLimits()
     {
         if (_joint is null) return;
-        // Aether counts counter-clockwise: the clockwise range turns over.
-        _joint.SetLimits(-MathF.Max(_lowerAngle, _upperAngle) * MathX.Deg2Rad, -MathF.Min(_lowerAngle, _upperAngle) * MathX.Deg2Rad);
+        // The clockwise range turns over: its upper end becomes Aether's lower one.
+        _joint.SetLimits(ToAether(MathF.Max(_lowerAngle, _upperAngle)), ToAether(MathF.Min(_lowerAngle, _upperAngle)));
         WakeBody();
     }
+
+    /// <summary>Clockwise degrees (or degrees per second) as Aether's counter-clockwise radians.</summary>
+    private static float ToAether(float clockwiseDegrees) => -clockwiseDegrees * MathX.Deg2Rad;
 
     private void Apply()
     {

@@ -96,11 +96,11 @@ public sealed class UIController : Script, IRewardedAdHandlers
 
     private readonly List<GameObject> _tagged = new();
     private readonly List<RewardedAd> _listenedTo = new();
+    private RewardedAd? NewestListened => _listenedTo.Count > 0 ? _listenedTo[^1] : null;
     private readonly WaitForSeconds _second = new(1f);
     private readonly WaitForSeconds _texterDelay = new(0.2f);
     private readonly WaitForSecondsRealtime _retryDelay = new(RetrySeconds);
     private readonly char[] _digits = new char[16];
-    private RewardedAd? _handledAd;
     private AdListeners? _listeners;
     private bool _set;
 
@@ -192,9 +192,8 @@ public sealed class UIController : Script, IRewardedAdHandlers
     protected override void OnDestroy()
     {
         for (int i = 0; i < _listenedTo.Count; i++) _listeners?.DetachFrom(_listenedTo[i]);
+        if (_listenedTo.Count > 0) Log("Одписался (Игра)");
         _listenedTo.Clear();
-        if (_handledAd is not null) Log("Одписался (Игра)");
-        _handledAd = null;
     }
 
     // ================================================================ helper button
@@ -460,9 +459,8 @@ public sealed class UIController : Script, IRewardedAdHandlers
     public void HandleOn()
     {
         var ad = AdMob?.rewardedAd;
-        if (ad is null || ad == _handledAd || _listeners is null) return;
+        if (ad is null || ad == NewestListened || _listeners is null) return;
         _listeners.AttachTo(ad);
-        _handledAd = ad;
         // Earlier ads keep these handlers (a load replaces the ad, not its listeners) until the scene goes.
         _listenedTo.Add(ad);
         Log("Подписался (Игра)");

@@ -12,9 +12,9 @@ public static class MenuShortcuts
     {
         public SaveManagerScr SaveManager => game.Script<SaveManagerScr>();
         public ButtonController Navigation => game.Script<ButtonController>();
-        public string ShownProfile => game.Get("CentralProfile").GetComponent<Label>()!.Text;
-        public string ShownCoins => game.Get("CoinText").GetComponent<Label>()!.Text;
-        public string SlotName(int slot) => game.Get($"Slot{slot}Name").GetComponent<Label>()!.Text;
+        public string ShownProfile => game.Text("CentralProfile");
+        public string ShownCoins => game.Text("CoinText");
+        public string SlotName(int slot) => game.Text($"Slot{slot}Name");
         public string Text(string label) => game.Get(label).GetComponent<Label>()!.Text;
         public bool Shown(string name) => game.Get(name).ActiveInHierarchy;
 

@@ -14,7 +14,7 @@ public static class RunEnd
         // The run stands still while the tutorial's first panel is up; a player confirms it first.
         ConfirmTutorial(s);
         var cam = s.Runtime.MainCamera!;
-        var body = GlobalGameObject.PlayerRB2D!;
+        var body = ThePlayer.Body;
         body.Transform.Position = new Vector3(0.3f, cam.Transform.Position.Y - cam.OrthographicSize - 1f, 0);
         body.Velocity = Vector2.Zero;
         s.Step(2);

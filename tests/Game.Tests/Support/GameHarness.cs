@@ -239,6 +239,7 @@ public sealed class GameHarness : IDisposable
     /// A stroke through world points as a person draws it: a press on the first point, one drag per
     /// further point, a release; one frame each. Returns after the release frame: the platform is
     /// built on the next frame. Each point is turned into screen pixels on its own frame, through the camera as it stands then.
+    /// </summary>
     public void Stroke(params Vector2[] world) => Stroke(world, Screen);
 
     /// <summary>As <see cref="Stroke"/>, through screen points.</summary>

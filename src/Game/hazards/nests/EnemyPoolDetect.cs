@@ -29,11 +29,10 @@ public sealed class EnemyPoolDetect : Script
         if (!other.CompareTag("Player")) return;
         if (SR is not null) SR.Enabled = false;
         var t = Transform;
-        for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).GameObject.SetActive(true);
         for (int i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).GameObject;
-            if (child.Name == RadarName) child.SetActive(false);
+            child.SetActive(child.Name != RadarName);
         }
         serenaObject?.SetActive(true);
     }

@@ -44,7 +44,7 @@ public static class RatePromptBuilder
         remind.OnClick.Add(script, static s => s.RemindButton());
         never.OnClick.Add(script, static s => s.DontAskButton());
         // The language file's order: the three answers, then the question.
-        script.buttText = [Caption(rate), Caption(remind), Caption(never), question];
+        script.buttText = [UiKit.Caption(rate)!, UiKit.Caption(remind)!, UiKit.Caption(never)!, question];
         return root;
     }
 
@@ -52,9 +52,7 @@ public static class RatePromptBuilder
     {
         var button = TemplateKit.Button(name, form, content.Pictures.Button, caption, content.FontBold,
             new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(ButtonWidth, ButtonHeight), color);
-        Caption(button).FontSize = ButtonHeight * 0.38f;
+        UiKit.Caption(button)!.FontSize = ButtonHeight * 0.38f;
         return button;
     }
-
-    private static Label Caption(Button button) => button.Transform.GetChild(0).GameObject.GetComponent<Label>()!;
 }

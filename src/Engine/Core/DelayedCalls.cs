@@ -1,5 +1,4 @@
 using System.Collections;
-using BubbleShaft.Engine.Core;
 
 namespace BubbleShaft.Engine.Core;
 
@@ -82,24 +81,26 @@ public sealed class DelayedCalls<TOwner, TArg> where TOwner : class
                 return true;
             }
             if (_state != 1) return false;
-            _state = 2;
-            Current = null;
-            var arg = _arg;
-            _arg = default!;
             // Back in the pool before the call: the call may start another routine of this kind,
             // which may take this object; the scheduler never touches it again once we return false.
-            _home._free.Push(this);
-            _home._then(_home._owner, arg);
+            _home._then(_home._owner, Release());
             return false;
         }
 
         public void Abandon()
         {
-            if (_state == 2) return;
+            if (_state != 2) Release();
+        }
+
+        /// <summary>Ends this use and returns to the pool; gives back the argument it held.</summary>
+        private TArg Release()
+        {
             _state = 2;
             Current = null;
+            var arg = _arg;
             _arg = default!;
             _home._free.Push(this);
+            return arg;
         }
 
         public void Reset() => _state = 0;

@@ -215,7 +215,8 @@ public sealed class WindowHost
         {
             Raylib.SetTargetFPS(30);
             const int fontSize = 24, margin = 24;
-            var font = fontPath is not null && File.Exists(fontPath) ? Raylib.LoadFontEx(fontPath, fontSize, null!, 0) : Raylib.GetFontDefault();
+            bool ownFont = fontPath is not null && File.Exists(fontPath);
+            var font = ownFont ? Raylib.LoadFontEx(fontPath!, fontSize, null!, 0) : Raylib.GetFontDefault();
             var lines = Wrap(message, DefaultWidth - 2 * margin, font, fontSize);
             double end = Raylib.GetTime() + seconds;
             while (!Raylib.WindowShouldClose())
@@ -229,7 +230,7 @@ public sealed class WindowHost
                 Raylib.EndDrawing();
                 if (last) break;
             }
-            if (fontPath is not null && File.Exists(fontPath)) Raylib.UnloadFont(font);
+            if (ownFont) Raylib.UnloadFont(font);
             return true;
         }
         finally

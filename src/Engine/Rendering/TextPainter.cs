@@ -53,12 +53,7 @@ internal sealed class TextPainter
         if (alpha <= 0) return;
         if (label.Text.Length == 0)
         {
-            if (caret >= 0) DrawCaret(label, rect, pixelsPerUnit, alpha, caretUnit, label.Align switch
-            {
-                TextAlign.Left => rect.X,
-                TextAlign.Right => rect.X + rect.Width,
-                _ => rect.X + rect.Width * 0.5f,
-            });
+            if (caret >= 0) DrawCaret(label, rect, pixelsPerUnit, alpha, caretUnit, LineStart(label.Align, rect, 0));
             return;
         }
         float scale = 1f;
@@ -82,12 +77,7 @@ internal sealed class TextPainter
         if (caret >= 0 && _lineCount == 1)
         {
             ref var line = ref _lines[0];
-            float x0 = label.Align switch
-            {
-                TextAlign.Left => rect.X,
-                TextAlign.Right => rect.X + rect.Width - line.Width,
-                _ => rect.X + (rect.Width - line.Width) * 0.5f,
-            };
+            float x0 = LineStart(label.Align, rect, line.Width);
             float x = _caretItem >= 0 && _caretItem < _count ? _items[_caretItem].X : line.Width;
             DrawCaret(label, rect, pixelsPerUnit, alpha, caretUnit, x0 + x);
         }
@@ -100,17 +90,20 @@ internal sealed class TextPainter
         Raylib.DrawRectangleRec(new Rectangle(x, rect.Y + (rect.Height - h) * 0.5f, w, h), ColorConvert.ToRaylib(label.Color, alpha));
     }
 
+    /// <summary>Where a line of this width starts in the box.</summary>
+    private static float LineStart(TextAlign align, Rectangle rect, float width) => align switch
+    {
+        TextAlign.Left => rect.X,
+        TextAlign.Right => rect.X + rect.Width - width,
+        _ => rect.X + (rect.Width - width) * 0.5f,
+    };
+
     private void Pass(LoadedFont font, TextAlign align, Rectangle rect, float top, ColorRgba outline, float alpha, bool outlinePass)
     {
         for (int l = 0; l < _lineCount; l++)
         {
             ref var line = ref _lines[l];
-            float x0 = align switch
-            {
-                TextAlign.Left => rect.X,
-                TextAlign.Right => rect.X + rect.Width - line.Width,
-                _ => rect.X + (rect.Width - line.Width) * 0.5f,
-            };
+            float x0 = LineStart(align, rect, line.Width);
             float baseline = top + Ascent * line.Size;
             for (int i = line.Start; i < line.End; i++)
             {

@@ -38,8 +38,7 @@ public sealed class Altitud : Script
     {
         player = FindWithTag("Player");
         textAlt = GetComponent<Label>();
-        var captions = GlobalGameObject.LSIGame?.lng.UIInGamePlayPanel;
-        _caption = captions is not null && HudCaption.AltitudeCaption < captions.Length ? captions[HudCaption.AltitudeCaption] + " " : "";
+        _caption = HudCaption.Caption(GlobalGameObject.LSIGame, HudCaption.AltitudeCaption) is { } words ? words + " " : "";
         Show(0);
     }
 

@@ -16,7 +16,7 @@ public static class HudCaption
     private const string Gap = "   ";
 
     private static string Format(LanguageSystemInGame? texts, int caption, int value) =>
-        Caption(texts, caption) + Gap + value.ToString(CultureInfo.InvariantCulture);
+        (Caption(texts, caption) ?? "") + Gap + value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Puts the same text into the label through the counter's buffer, so a counter that changes
@@ -24,7 +24,7 @@ public static class HudCaption
     /// </summary>
     public static void Show(Label label, char[] buffer, LanguageSystemInGame? texts, int caption, int value)
     {
-        string words = Caption(texts, caption);
+        string words = Caption(texts, caption) ?? "";
         var span = buffer.AsSpan();
         int head = words.Length + Gap.Length;
         if (head < span.Length && value.TryFormat(span[head..], out int written, default, CultureInfo.InvariantCulture))
@@ -36,9 +36,10 @@ public static class HudCaption
         else label.Text = Format(texts, caption, value);
     }
 
-    private static string Caption(LanguageSystemInGame? texts, int caption)
+    /// <summary>The in-play panel's caption of this number in the current language; null when the texts have none.</summary>
+    public static string? Caption(LanguageSystemInGame? texts, int caption)
     {
         var captions = texts?.lng.UIInGamePlayPanel;
-        return captions is not null && caption < captions.Length ? captions[caption] : "";
+        return captions is not null && caption < captions.Length ? captions[caption] : null;
     }
 }

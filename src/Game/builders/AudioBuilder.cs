@@ -60,6 +60,14 @@ public static class AudioBuilder
         return slider;
     }
 
+    /// <summary>A sound player on the effects group, added to the object.</summary>
+    public static AudioSource EffectsSource(GameObject go)
+    {
+        var source = go.AddComponent<AudioSource>();
+        source.MixerGroup = EffectsGroup;
+        return source;
+    }
+
     private static AudioSource MusicPlayer(SceneBuildContext ctx)
     {
         var source = ctx.Create("Music").AddComponent<AudioSource>();

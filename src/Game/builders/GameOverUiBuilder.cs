@@ -97,8 +97,7 @@ public static class GameOverUiBuilder
         var template = TemplateKit.Node("FireWork", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(FireworkPictureSize, FireworkPictureSize));
         template.GetComponent<UIRect>()!.Alpha = 0;
         UiKit.Image(template, content.Pictures.Firework, ColorRgba.White);
-        var source = template.AddComponent<AudioSource>();
-        source.MixerGroup = AudioBuilder.EffectsGroup;
+        var source = AudioBuilder.EffectsSource(template);
         source.Volume = 0.7f;
         var animator = template.AddComponent<Animator>();
         animator.Controller = FireworkAnimation.Create();

@@ -59,10 +59,9 @@ public static class HazardTemplates
     public static GameObject ExplosionSound(GameContent content, int variant)
     {
         var go = new GameObject("ExplosionSound");
-        var source = go.AddComponent<AudioSource>();
+        var source = AudioBuilder.EffectsSource(go);
         var clips = content.Sounds.Explosion;
         source.Clip = clips[variant % clips.Count];
-        source.MixerGroup = AudioBuilder.EffectsGroup;
         return go;
     }
 
@@ -78,9 +77,8 @@ public static class HazardTemplates
     public static GameObject RocketBlast(GameContent content)
     {
         var go = Burst(content, "RocketBlast");
-        var source = go.AddComponent<AudioSource>();
+        var source = AudioBuilder.EffectsSource(go);
         source.Clip = content.Sounds.Explosion[1];
-        source.MixerGroup = AudioBuilder.EffectsGroup;
         go.AddComponent<DestroyAnimExpl>();
         return go;
     }
@@ -92,9 +90,8 @@ public static class HazardTemplates
         go.GetComponent<Animator>()!.Controller = BlastAtOnce(content);
         var sound = new GameObject("Sound");
         sound.Transform.SetParent(go.Transform, false);
-        var source = sound.AddComponent<AudioSource>();
+        var source = AudioBuilder.EffectsSource(sound);
         source.Clip = content.Sounds.Explosion[1];
-        source.MixerGroup = AudioBuilder.EffectsGroup;
         source.PlayOnAwake = true;
         sound.AddComponent<DestroyAudioSource>().TimeDestroy = source.Clip.Length;
         go.AddComponent<DestroyExplAnim>();

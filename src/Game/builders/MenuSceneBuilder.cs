@@ -38,8 +38,7 @@ public static class MenuSceneBuilder
         settings.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(Canvas.ReferenceSize.X, 0);
 
         var soundObj = ctx.Create("ButtonSounds");
-        var source = soundObj.AddComponent<AudioSource>();
-        source.MixerGroup = AudioBuilder.EffectsGroup;
+        var source = AudioBuilder.EffectsSource(soundObj);
         var sounds = soundObj.AddComponent<PressButtonSoundEffect>();
         sounds.buySound = content.Sounds.MenuBuy;
         sounds.pressButt = content.Sounds.ButtonClick;

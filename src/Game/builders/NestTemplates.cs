@@ -40,9 +40,8 @@ public static class NestTemplates
         radarArea.IsTrigger = true;
         radarArea.Radius = RadarRadius;
         radar.AddComponent<EnemyMagnetic>();
-        var ping = radar.AddComponent<AudioSource>();
+        var ping = AudioBuilder.EffectsSource(radar);
         ping.Clip = content.Sounds.Sonar;
-        ping.MixerGroup = AudioBuilder.EffectsGroup;
         ping.Volume = 0.5f;
         var sonar = radar.AddComponent<SonarPlaySound>();
 
@@ -72,9 +71,8 @@ public static class NestTemplates
         var sirenSr = siren.AddComponent<SpriteRenderer>();
         sirenSr.Sprite = pics.Siren;
         sirenSr.SortingOrder = HazardTemplates.HazardOrder + 1;
-        var wail = siren.AddComponent<AudioSource>();
+        var wail = AudioBuilder.EffectsSource(siren);
         wail.Clip = content.Sounds.Siren;
-        wail.MixerGroup = AudioBuilder.EffectsGroup;
         wail.PlayOnAwake = true;
         siren.AddComponent<KillSerena>();
         // The wail holds while the game is paused and goes on (or starts over) afterwards.

@@ -60,8 +60,7 @@ public static class PlayerFactory
         var animator = player.AddComponent<Animator>();
         animator.Controller = EngineController(pics.PlayerBody, pics.PlayerEngine);
 
-        var contactSound = player.AddComponent<AudioSource>();
-        contactSound.MixerGroup = AudioBuilder.EffectsGroup;
+        var contactSound = AudioBuilder.EffectsSource(player);
         contactSound.Volume = 0.8f;
 
         var flame = ctx.Create("RocketFlame", new Vector3(0, -0.4f, 0), player.Transform);
@@ -72,10 +71,9 @@ public static class PlayerFactory
         flame.SetActive(false);
 
         var rocketSound = ctx.Create("RocketStartSound", player.Transform);
-        var rocketSource = rocketSound.AddComponent<AudioSource>();
+        var rocketSource = AudioBuilder.EffectsSource(rocketSound);
         rocketSource.Clip = sounds.RocketStart;
         rocketSource.PlayOnAwake = true;
-        rocketSource.MixerGroup = AudioBuilder.EffectsGroup;
         rocketSound.SetActive(false);
 
         var jump = player.AddComponent<PlayerJump>();

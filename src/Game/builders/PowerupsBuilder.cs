@@ -48,10 +48,9 @@ public static class PowerupsBuilder
         ui.SuperSonicSprite = pics.SuperSonicIcon;
         ui.gameObj = refs.PauseMenu;
         ui.GameOver = gameOverPanel;
-        var hum = ui.GameObject.AddComponent<AudioSource>();
+        var hum = AudioBuilder.EffectsSource(ui.GameObject);
         hum.Clip = content.Sounds.MagnetHum;
         hum.Loop = true;
-        hum.MixerGroup = AudioBuilder.EffectsGroup;
         hum.Volume = 0.5f;
         ui.ASmagnet = hum;
 
@@ -144,12 +143,10 @@ public static class PowerupsBuilder
         count.Outline = new ColorRgba(0.1f, 0.05f, 0.2f);
         count.Transform.SetSiblingIndex(0);
 
-        var source = button.GameObject.AddComponent<AudioSource>();
-        source.MixerGroup = AudioBuilder.EffectsGroup;
+        var source = AudioBuilder.EffectsSource(button.GameObject);
         var jumpSound = ctx.Create("TeleportSound", button.Transform);
-        var jumpSource = jumpSound.AddComponent<AudioSource>();
+        var jumpSource = AudioBuilder.EffectsSource(jumpSound);
         jumpSource.Clip = sounds.TeleportJump;
-        jumpSource.MixerGroup = AudioBuilder.EffectsGroup;
         jumpSound.AddComponent<DestroyTeleportSound>();
         jumpSound.SetActive(false);
 

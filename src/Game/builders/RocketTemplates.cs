@@ -78,9 +78,8 @@ public static class RocketTemplates
         blast.Radius = BlastRadius;
         // Only its radius is used, by the blast's overlap query; as a live area it would pair with everything near.
         blast.Enabled = false;
-        var source = rocket.AddComponent<AudioSource>();
+        var source = AudioBuilder.EffectsSource(rocket);
         source.Clip = content.Sounds.RocketLaunch;
-        source.MixerGroup = AudioBuilder.EffectsGroup;
         var script = rocket.AddComponent<Rocket>();
         script.ReackteveForce = Thrust;
         script.AnimExplosion = explosion;

@@ -98,16 +98,10 @@ public static class RunCoreBuilder
         var fx = go.AddComponent<BubbleSoundEffect>();
         fx.BubbleStart = content.Sounds.BubbleStart.ToArray();
         fx.BubbleEnd = content.Sounds.BubbleEnd.ToArray();
-        fx.AS1 = Source(go);
-        fx.AS2 = Source(go);
+        fx.AS1 = AudioBuilder.EffectsSource(go);
+        fx.AS2 = AudioBuilder.EffectsSource(go);
     }
 
-    private static AudioSource Source(GameObject go)
-    {
-        var source = go.AddComponent<AudioSource>();
-        source.MixerGroup = AudioBuilder.EffectsGroup;
-        return source;
-    }
 
     /// <summary>
     /// The body's first child carries the magnet area; it gets its script here, and a kinematic body

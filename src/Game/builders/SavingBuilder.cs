@@ -123,8 +123,7 @@ public static class SavingBuilder
         if (chute is null || chute.GetComponent<CreateSoundEffect>() is not null) return;
 
         var sound = new GameObject("ParashuteSound");
-        var source = sound.AddComponent<AudioSource>();
-        source.MixerGroup = AudioBuilder.EffectsGroup;
+        var source = AudioBuilder.EffectsSource(sound);
         sound.AddComponent<ParashutSoundSct>().AC.AddRange(content.Sounds.Parachute);
         chute.AddComponent<CreateSoundEffect>().ParashuteSoundPref = sound;
     }
